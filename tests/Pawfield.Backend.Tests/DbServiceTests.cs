@@ -39,7 +39,7 @@ public class DbServiceTests : BackendTest
     [Fact]
     public void An_unreadable_save_is_kept_aside_and_play_goes_on_empty()
     {
-        Log.Clear();
+        using var log = Log.Capture();
         Store.SetString(DbService.Key, "{\"Users\":[{\"Coins\":");
         DbService.Instance.Load();
 
@@ -47,7 +47,7 @@ public class DbServiceTests : BackendTest
         var aside = Assert.Single(Store.Keys, k => k.StartsWith(PrefKeys.SaveDataCorruptPrefix));
         Assert.Equal("savedata_corrupt_20270105090000", aside);
         Assert.Equal("{\"Users\":[{\"Coins\":", Store.GetString(aside));
-        Assert.Contains(Log.Entries, e => e.Level == Log.Level.Error && e.Message.Contains(aside));
+        Assert.Contains(log.Sink.Entries, e => e.Level == LogLevel.Error && e.Message.Contains(aside));
 
         DbService.Instance.Save();
         Assert.Equal("{\"Users\":[{\"Coins\":", Store.GetString(aside));

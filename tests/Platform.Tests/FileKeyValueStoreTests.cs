@@ -61,13 +61,14 @@ public class FileKeyValueStoreTests
         var path = dir.File("prefs.json");
         File.WriteAllText(path, content);
 
+        using var log = Log.Capture();
         var store = new FileKeyValueStore(path);
 
         Assert.False(store.HasKey("savedata"));
         Assert.NotNull(store.MovedAsidePath);
         Assert.StartsWith(path + ".corrupt-", store.MovedAsidePath);
         Assert.Equal(content, File.ReadAllText(store.MovedAsidePath!));
-        Assert.Contains(Log.Entries, e => e.Level == Log.Level.Error && e.Message.Contains(store.MovedAsidePath!));
+        Assert.Contains(log.Sink.Entries, e => e.Level == LogLevel.Error && e.Message.Contains(store.MovedAsidePath!));
 
         store.SetString("a", "b");
         store.Flush();

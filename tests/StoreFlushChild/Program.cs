@@ -4,7 +4,7 @@ using Platform;
 // Each round writes a counter and a payload derived from it, flushes, then reports the counter on
 // stdout; the parent kills this process at a random moment and checks what the file holds.
 var path = args[0];
-Log.WriteToStderr = false;
+Log.Sink = new MemoryLogSink();
 var store = new FileKeyValueStore(path);
 var n = (int)store.GetFloat("round", 0);
 while (true)

@@ -8,6 +8,8 @@ public sealed class SqliteTransferStore : ITransferStore
     private readonly string connectionString;
     private readonly string path;
     private readonly SemaphoreSlim initLock = new(1, 1);
+    // SQLite takes one writer at a time; queueing here is far cheaper than its busy-retry loop.
+    private readonly SemaphoreSlim writeGate = new(1, 1);
     private volatile bool initialized;
 
     public SqliteTransferStore(string path)
@@ -32,7 +34,7 @@ public sealed class SqliteTransferStore : ITransferStore
         command.Parameters.AddWithValue("$user", save.UserId);
         command.Parameters.AddWithValue("$data", save.Data);
         command.Parameters.AddWithValue("$expires", expires.ToUnixTimeMilliseconds());
-        return await Run(() => command.ExecuteNonQueryAsync(cancellationToken)) == 1;
+        return await Write(() => command.ExecuteNonQueryAsync(cancellationToken), cancellationToken) == 1;
     }
 
     public async Task<StoredSave?> TakeAsync(string key, DateTimeOffset now, CancellationToken cancellationToken)
@@ -43,7 +45,7 @@ public sealed class SqliteTransferStore : ITransferStore
         command.CommandText = "DELETE FROM transfer_saves WHERE key = $key AND expires_at > $now RETURNING user_id, data";
         command.Parameters.AddWithValue("$key", key);
         command.Parameters.AddWithValue("$now", now.ToUnixTimeMilliseconds());
-        return await Run(async () =>
+        return await Write(async () =>
         {
             await using var reader = await command.ExecuteReaderAsync(cancellationToken);
             StoredSave? found = null;
@@ -51,7 +53,7 @@ public sealed class SqliteTransferStore : ITransferStore
             // The row is only deleted once the statement has been stepped to its end.
             while (await reader.ReadAsync(cancellationToken)) { }
             return found;
-        });
+        }, cancellationToken);
     }
 
     public async Task<int> PurgeExpiredAsync(DateTimeOffset now, CancellationToken cancellationToken)
@@ -60,7 +62,7 @@ public sealed class SqliteTransferStore : ITransferStore
         await using var command = connection.CreateCommand();
         command.CommandText = "DELETE FROM transfer_saves WHERE expires_at <= $now";
         command.Parameters.AddWithValue("$now", now.ToUnixTimeMilliseconds());
-        return await Run(() => command.ExecuteNonQueryAsync(cancellationToken));
+        return await Write(() => command.ExecuteNonQueryAsync(cancellationToken), cancellationToken);
     }
 
     public async Task<long> CountAsync(CancellationToken cancellationToken)
@@ -111,6 +113,19 @@ public sealed class SqliteTransferStore : ITransferStore
         finally
         {
             initLock.Release();
+        }
+    }
+
+    private async Task<T> Write<T>(Func<Task<T>> step, CancellationToken cancellationToken)
+    {
+        await writeGate.WaitAsync(cancellationToken);
+        try
+        {
+            return await Run(step);
+        }
+        finally
+        {
+            writeGate.Release();
         }
     }
 

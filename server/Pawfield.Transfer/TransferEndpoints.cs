@@ -18,6 +18,9 @@ public sealed class TransferEndpoints(
 {
     private const int MaxUserIdLength = 64;
     private const int KeyAttempts = 8;
+    // Expired saves are swept by uploads, but not by every one: the sweep is a write of its own.
+    private static readonly TimeSpan PurgeEvery = TimeSpan.FromMinutes(1);
+    private long lastPurgeTicks;
     private readonly ILogger log = loggers.CreateLogger("Pawfield.Transfer");
     private readonly TransferOptions settings = options.Value;
 
@@ -41,7 +44,9 @@ public sealed class TransferEndpoints(
         }
 
         var now = time.GetUtcNow();
-        await store.PurgeExpiredAsync(now, cancel);
+        var last = Interlocked.Read(ref lastPurgeTicks);
+        if (now.UtcTicks - last >= PurgeEvery.Ticks && Interlocked.CompareExchange(ref lastPurgeTicks, now.UtcTicks, last) == last)
+            await store.PurgeExpiredAsync(now, cancel);
         var expires = now.AddMinutes(settings.KeyLifetimeMinutes);
         for (var attempt = 0; attempt < KeyAttempts; attempt++)
         {

@@ -18,10 +18,12 @@ public abstract class RewardsTest : BackendTest
     protected RewardsTest()
     {
         Write("item_mst",
-            "item_id,category,item_name,description,price\n" +
-            "20101001,201,つみき,木のつみき,100\n" +
-            "30100001,301,はちみつのつぼ,とろりと甘い,0\n" +
-            "40100001,401,ほしのスタンプ,きらきら,0\n");
+            "item_id,category,item_name,item_kana,description,price,price_points,price_gems,max,buyable,order,frame_id," +
+            "stage_id,area,size,place,group_id,weight_a,weight_b,weight_c,weight_d,time,slot_min,slot_max,duration," +
+            "override_order,visible_flag\n" +
+            "20101001,201,つみき,つみき,木のつみき,100,0,0,3,1,1,0,1,1,S,\"2,3\",1,50,30,15,3,0,0,0,600,-1,0\n" +
+            "30100001,301,はちみつのつぼ,はちみつのつぼ,とろりと甘い,0,0,0,1,0,2,0,0,0,,,0,0,0,0,0,0,0,0,0,-1,0\n" +
+            "40100001,401,ほしのスタンプ,ほしのすたんぷ,きらきら,0,30,0,1,1,3,0,0,0,,,0,0,0,0,0,0,0,0,0,-1,0\n");
         Write("gift_mst",
             "gift_id,gift_name,stage_id,rarity,image_id,item_id,min,max\n" +
             "101,クローバーのこづつみ,1,1,501,90101001,10,30\n" +

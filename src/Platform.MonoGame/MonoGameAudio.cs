@@ -11,15 +11,13 @@ public sealed class MonoGameAudio : IDisposable
     /// <summary>At or below this the group is silent.</summary>
     public const float MinDecibels = -80f;
 
-    private readonly Action<string> _log;
     private readonly Dictionary<string, SoundEffect> _clips = new(StringComparer.Ordinal);
     private readonly float[] _decibels = new float[3];
     private SoundEffectInstance? _music;
     private string? _musicFile;
 
-    public MonoGameAudio(Action<string> log)
+    public MonoGameAudio()
     {
-        _log = log;
         IsSilent = !Probe();
     }
 
@@ -167,7 +165,7 @@ public sealed class MonoGameAudio : IDisposable
         }
         catch (Exception e) when (e is NoAudioHardwareException or DllNotFoundException or TypeInitializationException or InvalidOperationException)
         {
-            _log("audio: no sound device could be opened; the game runs silent");
+            Log.Warning("audio: no sound device could be opened; the game runs silent");
             return false;
         }
         finally

@@ -1,24 +1,19 @@
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
-using XnaColor = Microsoft.Xna.Framework.Color;
 
 namespace Platform.MonoGame;
 
 /// <summary>
-/// The window and its frame loop. Each frame is drawn into an off-screen target the size of the window and then
-/// copied to the screen, so the last frame can always be read back for a capture.
+/// The window and MonoGame's frame loop (Update and Draw apart, fixed 60 Hz steps). What a frame does is given
+/// by the events; the host only owns the window: its size, resizing and focus.
 /// </summary>
 public sealed class MonoGameHost : Game
 {
     private readonly GraphicsDeviceManager _graphics;
-    private readonly string _fontFile;
-    private RenderTarget2D? _frame;
-    private SpriteBatch? _blit;
-    private bool _loaded;
+    private bool _resizing;
 
-    public MonoGameHost(int width, int height, string title, string fontFile)
+    public MonoGameHost(int width, int height, string title)
     {
-        _fontFile = fontFile;
         _graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = width,
@@ -31,32 +26,23 @@ public sealed class MonoGameHost : Game
         IsMouseVisible = true;
         IsFixedTimeStep = true;
         TargetElapsedTime = TimeSpan.FromSeconds(1.0 / 60);
+        Window.ClientSizeChanged += (_, _) => OnResized();
     }
-
-    public TextureStore Textures { get; private set; } = null!;
-    public FontStore Fonts { get; private set; } = null!;
-    public MonoGameAudio Audio { get; private set; } = null!;
 
     /// <summary>Runs once when the graphics device is ready.</summary>
     public event Action? Started;
 
     /// <summary>Runs once a frame before drawing, with the frame's seconds.</summary>
-    public event Action<double>? Updating;
+    public event Action<float>? Updating;
 
-    /// <summary>Draws the frame; the target is already bound and cleared.</summary>
-    public event Action<GraphicsDevice>? Drawing;
-
-    /// <summary>Runs after the frame is complete (captures are taken here).</summary>
-    public event Action? Drawn;
+    /// <summary>Draws the frame into the back buffer.</summary>
+    public event Action? Drawing;
 
     /// <summary>True when the window gains focus, false when it loses it.</summary>
     public event Action<bool>? FocusChanged;
 
-    public int WindowWidth => GraphicsDevice.PresentationParameters.BackBufferWidth;
-    public int WindowHeight => GraphicsDevice.PresentationParameters.BackBufferHeight;
-
-    /// <summary>Colour of the bars around the canvas and of anything not drawn over.</summary>
-    public XnaColor Background { get; set; } = new(0x2B, 0x22, 0x1C);
+    /// <summary>Runs once as the window closes.</summary>
+    public event Action? Closing;
 
     /// <summary>When false the loop runs as fast as it can (for measuring frame time).</summary>
     public bool Paced
@@ -70,77 +56,48 @@ public sealed class MonoGameHost : Game
         }
     }
 
-    /// <summary>The last complete frame as RGBA bytes, top row first.</summary>
-    public (byte[] Rgba, int Width, int Height) CaptureFrame()
-    {
-        var frame = _frame ?? throw new InvalidOperationException("no frame has been drawn yet");
-        var pixels = new byte[frame.Width * frame.Height * 4];
-        frame.GetData(pixels);
-        for (int i = 3; i < pixels.Length; i += 4)
-        {
-            pixels[i] = 255; // the frame is opaque; the target's alpha is not meaningful
-        }
-        return (pixels, frame.Width, frame.Height);
-    }
-
-    public void SaveFrame(string file)
-    {
-        var (rgba, w, h) = CaptureFrame();
-        PngFile.Save(file, rgba, w, h);
-    }
-
     protected override void LoadContent()
     {
-        Textures = new TextureStore(GraphicsDevice);
-        Fonts = FontStore.FromFile(_fontFile);
-        Audio = new MonoGameAudio();
-        _blit = new SpriteBatch(GraphicsDevice);
         Activated += (_, _) => FocusChanged?.Invoke(true);
         Deactivated += (_, _) => FocusChanged?.Invoke(false);
-        _loaded = true;
         Started?.Invoke();
     }
 
     protected override void Update(GameTime gameTime)
     {
-        Updating?.Invoke(gameTime.ElapsedGameTime.TotalSeconds);
+        Updating?.Invoke((float)gameTime.ElapsedGameTime.TotalSeconds);
         base.Update(gameTime);
     }
 
     protected override void Draw(GameTime gameTime)
     {
-        if (!_loaded)
+        Drawing?.Invoke();
+        base.Draw(gameTime);
+    }
+
+    protected override void OnExiting(object sender, ExitingEventArgs args)
+    {
+        Closing?.Invoke();
+        base.OnExiting(sender, args);
+    }
+
+    // The back buffer follows the window when the user resizes it.
+    private void OnResized()
+    {
+        if (_resizing)
         {
             return;
         }
-        int w = WindowWidth;
-        int h = WindowHeight;
-        if (_frame == null || _frame.Width != w || _frame.Height != h)
+        var bounds = Window.ClientBounds;
+        if (bounds.Width <= 0 || bounds.Height <= 0
+            || (bounds.Width == _graphics.PreferredBackBufferWidth && bounds.Height == _graphics.PreferredBackBufferHeight))
         {
-            _frame?.Dispose();
-            _frame = new RenderTarget2D(GraphicsDevice, w, h, false, SurfaceFormat.Color, DepthFormat.None, 0,
-                RenderTargetUsage.PreserveContents);
+            return;
         }
-        GraphicsDevice.SetRenderTarget(_frame);
-        GraphicsDevice.Clear(Background);
-        Drawing?.Invoke(GraphicsDevice);
-        GraphicsDevice.SetRenderTarget(null);
-
-        GraphicsDevice.Clear(Background);
-        _blit!.Begin(SpriteSortMode.Immediate, BlendState.Opaque, SamplerState.PointClamp);
-        _blit.Draw(_frame, Vector2.Zero, XnaColor.White);
-        _blit.End();
-        base.Draw(gameTime);
-        Drawn?.Invoke();
-    }
-
-    protected override void UnloadContent()
-    {
-        Audio?.Dispose();
-        Textures?.Dispose();
-        Fonts?.Dispose();
-        _frame?.Dispose();
-        _blit?.Dispose();
-        base.UnloadContent();
+        _resizing = true;
+        _graphics.PreferredBackBufferWidth = bounds.Width;
+        _graphics.PreferredBackBufferHeight = bounds.Height;
+        _graphics.ApplyChanges();
+        _resizing = false;
     }
 }

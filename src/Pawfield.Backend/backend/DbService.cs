@@ -1,0 +1,79 @@
+using Pawfield.Backend.Structs;
+using Platform;
+
+namespace Pawfield.Backend;
+
+/// <summary>The save store: holds the one <see cref="Structs.Db"/> of the run and keeps it under "savedata".</summary>
+public sealed class DbService
+{
+    public const string Key = PrefKeys.SaveData;
+
+    private static DbService? instance;
+
+    public static DbService Instance => instance ??= new DbService();
+
+    /// <summary>The current save; replaced as a whole by <see cref="Load"/> and by an import.</summary>
+    public Db Db { get; set; } = new();
+
+    /// <summary>The key-value store in use (the run's store unless a test sets another).</summary>
+    public IKeyValueStore Store
+    {
+        get => store ?? Prefs.Store;
+        set => store = value;
+    }
+    private IKeyValueStore? store;
+
+    /// <summary>Base address of the transfer server.</summary>
+    public string EndPoint => Settings.Instance.TransferEndpoint;
+
+    /// <summary>Whether a save has been stored (false on a first launch or after a reset).</summary>
+    public bool Initialized => Store.HasKey(Key);
+
+    /// <summary>Starts a new save with every list empty and stores it.</summary>
+    public void Initialize()
+    {
+        Db = new Db();
+        Save();
+    }
+
+    /// <summary>
+    /// Reads the stored save. A text that is not a save is kept aside under
+    /// "savedata_corrupt_&lt;time&gt;", logged, and play goes on with an empty save.
+    /// </summary>
+    public void Load()
+    {
+        var text = Store.GetString(Key, "");
+        try
+        {
+            Db = DbJson.Read(text);
+        }
+        catch (SaveFormatException e)
+        {
+            var aside = PrefKeys.SaveDataCorruptPrefix + GameClock.Now.ToString("yyyyMMddHHmmss");
+            for (var n = 2; Store.HasKey(aside); n++)
+                aside = PrefKeys.SaveDataCorruptPrefix + GameClock.Now.ToString("yyyyMMddHHmmss") + "_" + n;
+            Store.SetString(aside, text);
+            Store.Flush();
+            Log.Error($"the stored save could not be read ({e.Message}); kept under \"{aside}\", starting with an empty save");
+            Db = new Db();
+        }
+        DbModel.DirtyAll();
+    }
+
+    /// <summary>Writes the save under "savedata" and flushes the store.</summary>
+    public void Save()
+    {
+        Store.SetString(Key, DbJson.Write(Db));
+        Store.Flush();
+    }
+
+    public bool GetValid() => Store.GetBool(PrefKeys.ValidDb, PrefKeys.DefaultValidDb);
+
+    /// <summary>Sets the transfer flag; not flushed.</summary>
+    public void SetValid(bool valid) => Store.SetBool(PrefKeys.ValidDb, valid);
+
+    public string GetLocalUserId() => Store.GetString(PrefKeys.UserId, "");
+
+    /// <summary>Sets the local player id; not flushed.</summary>
+    public void SetLocalUserId(string userId) => Store.SetString(PrefKeys.UserId, userId);
+}

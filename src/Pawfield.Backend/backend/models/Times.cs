@@ -1,0 +1,18 @@
+using Pawfield.Backend.Structs;
+
+namespace Pawfield.Backend.DbModels;
+
+/// <summary>The save's date-time texts as the rules use them.</summary>
+internal static class Times
+{
+    /// <summary>The time a text stands for; empty or unreadable text counts as long past.</summary>
+    public static DateTime Read(string? text) => DateText.Parse(text);
+
+    public static bool TryRead(string? text, out DateTime value) => (value = DateText.Parse(text)) != DateTime.MinValue;
+
+    public static string Write(DateTime value) => DateText.Format(value);
+
+    /// <summary>Moves a readable time <paramref name="hours"/> earlier; other texts stay as they are.</summary>
+    public static string Earlier(string? text, int hours) =>
+        TryRead(text, out var t) ? Write(t.AddHours(-hours)) : text ?? "";
+}

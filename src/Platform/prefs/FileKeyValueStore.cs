@@ -1,0 +1,151 @@
+using System.Text.Encodings.Web;
+using System.Text.Json;
+
+namespace Platform;
+
+/// <summary>
+/// The key-value store kept as one JSON file. A flush writes a temporary file beside it, forces it to
+/// disk and renames it over the old one, so a crash at any moment leaves either the old or the new file.
+/// A file that cannot be read is moved aside (never overwritten) and the store starts empty.
+/// </summary>
+public sealed class FileKeyValueStore : IKeyValueStore
+{
+    public const string FileName = "prefs.json";
+
+    private readonly Dictionary<string, object> values = new(StringComparer.Ordinal);
+
+    public string FilePath { get; }
+
+    /// <summary>Where a store file that could not be read was moved, if that happened at open.</summary>
+    public string? MovedAsidePath { get; }
+
+    /// <summary>prefs.json in the data folder.</summary>
+    public static string DefaultPath => System.IO.Path.Combine(DataFolder.Path, FileName);
+
+    public FileKeyValueStore(string filePath)
+    {
+        FilePath = System.IO.Path.GetFullPath(filePath);
+        RemoveStaleTemporaries();
+        if (!File.Exists(FilePath)) return;
+
+        byte[] bytes;
+        try
+        {
+            bytes = File.ReadAllBytes(FilePath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new KeyValueStoreException($"cannot read the store file {FilePath}: {e.Message}", e);
+        }
+
+        try
+        {
+            Parse(bytes);
+        }
+        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException)
+        {
+            values.Clear();
+            MovedAsidePath = MoveAside(e.Message);
+        }
+    }
+
+    private void Parse(byte[] bytes)
+    {
+        using var doc = JsonDocument.Parse(bytes);
+        if (doc.RootElement.ValueKind != JsonValueKind.Object)
+            throw new FormatException("the store file does not hold a JSON object");
+        foreach (var p in doc.RootElement.EnumerateObject())
+        {
+            values[p.Name] = p.Value.ValueKind switch
+            {
+                JsonValueKind.String => p.Value.GetString()!,
+                JsonValueKind.Number => p.Value.GetSingle(),
+                JsonValueKind.True => true,
+                JsonValueKind.False => false,
+                _ => throw new FormatException($"key \"{p.Name}\" holds a {p.Value.ValueKind}"),
+            };
+        }
+    }
+
+    private string MoveAside(string reason)
+    {
+        var stamp = DateTime.Now.ToString("yyyyMMddHHmmss");
+        var target = $"{FilePath}.corrupt-{stamp}";
+        for (var n = 2; File.Exists(target); n++) target = $"{FilePath}.corrupt-{stamp}-{n}";
+        try
+        {
+            File.Move(FilePath, target);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new KeyValueStoreException(
+                $"the store file {FilePath} cannot be read ({reason}) and could not be moved aside: {e.Message}", e);
+        }
+        Log.Error($"store file {FilePath} could not be read ({reason}); kept as {target}, starting with an empty store");
+        return target;
+    }
+
+    private void RemoveStaleTemporaries()
+    {
+        var dir = System.IO.Path.GetDirectoryName(FilePath)!;
+        if (!Directory.Exists(dir)) return;
+        foreach (var tmp in Directory.EnumerateFiles(dir, System.IO.Path.GetFileName(FilePath) + ".*.tmp"))
+        {
+            try { File.Delete(tmp); }
+            catch (IOException) { }
+            catch (UnauthorizedAccessException) { }
+        }
+    }
+
+    public string GetString(string key, string defaultValue = "") =>
+        values.TryGetValue(key, out var v) && v is string s ? s : defaultValue;
+
+    public float GetFloat(string key, float defaultValue = 0f) =>
+        values.TryGetValue(key, out var v) && v is float f ? f : defaultValue;
+
+    public bool GetBool(string key, bool defaultValue = false) =>
+        values.TryGetValue(key, out var v) && v is bool b ? b : defaultValue;
+
+    public void SetString(string key, string value) => values[key] = value ?? "";
+    public void SetFloat(string key, float value) => values[key] = value;
+    public void SetBool(string key, bool value) => values[key] = value;
+
+    public bool HasKey(string key) => values.ContainsKey(key);
+    public void DeleteKey(string key) => values.Remove(key);
+    public void DeleteAll() => values.Clear();
+
+    public void Flush()
+    {
+        var dir = System.IO.Path.GetDirectoryName(FilePath)!;
+        var tmp = $"{FilePath}.{Environment.ProcessId}.tmp";
+        try
+        {
+            Directory.CreateDirectory(dir);
+            using (var stream = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None, 65536))
+            {
+                using (var writer = new Utf8JsonWriter(stream, new JsonWriterOptions
+                       { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping }))
+                {
+                    writer.WriteStartObject();
+                    foreach (var (key, value) in values)
+                    {
+                        switch (value)
+                        {
+                            case string s: writer.WriteString(key, s); break;
+                            case float f: writer.WriteNumber(key, f); break;
+                            case bool b: writer.WriteBoolean(key, b); break;
+                        }
+                    }
+                    writer.WriteEndObject();
+                }
+                stream.Flush(flushToDisk: true);
+            }
+            File.Move(tmp, FilePath, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            try { File.Delete(tmp); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+            throw new KeyValueStoreException($"cannot write the store file {FilePath}: {e.Message}", e);
+        }
+    }
+}

@@ -1,0 +1,6 @@
+namespace Platform;
+
+public sealed class KeyValueStoreException : Exception
+{
+    public KeyValueStoreException(string message, Exception? inner = null) : base(message, inner) { }
+}

@@ -1,0 +1,108 @@
+namespace Pawfield.Desktop.Tests.Window;
+
+/// <summary>
+/// The real program in a real window (Xvfb and Mesa's software OpenGL where no display is given): scripts through
+/// the showcase screen and checks of what the screenshots show.
+/// </summary>
+[Collection(WindowCollection.Name)]
+public class ProgramWindowTests
+{
+    // Layout of the showcase in window pixels at the default 540x960 (reference units / 2, y down).
+    private const int TitleTop = 960 - 1700 / 2;
+    private static readonly (byte R, byte G, byte B) TextBrown = (0x6B, 0x4A, 0x2B);
+
+    private static bool Near((byte R, byte G, byte B) a, (byte R, byte G, byte B) b, int tolerance = 40) =>
+        Math.Abs(a.R - b.R) + Math.Abs(a.G - b.G) + Math.Abs(a.B - b.B) <= tolerance;
+
+    [WindowFact]
+    public async Task ScreenshotCapturesTheFirstScreenWithItsJapaneseText()
+    {
+        using var dir = new TempDir();
+
+        var run = await GameRun.StartAsync(dir, "--screenshot", "first.png");
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        var shot = Picture.Load(dir.File("first.png"));
+        Assert.Equal((540, 960), (shot.Width, shot.Height));
+        Assert.True(shot.DistinctColours() > 50, "the screenshot looks blank");
+        // the title line is brown glyphs on the cream header panel
+        int ink = shot.Count(40, TitleTop, 460, 50, p => Near(p, TextBrown));
+        Assert.True(ink > 300, $"only {ink} text pixels in the title line");
+    }
+
+    [WindowFact]
+    public async Task TappingTheButtonShowsTheAlertAndDraggingMovesThePager()
+    {
+        using var dir = new TempDir();
+        string script = dir.Script("""
+            shot before.png
+            tap AlertButton
+            wait-for AlertDialog 3
+            wait 0.5
+            shot alert.png
+            tap CloseButton
+            wait 0.5
+            drag 900 1000 200 1000 0.3
+            wait 1
+            shot paged.png
+            quit
+            """);
+
+        var run = await GameRun.StartAsync(dir, "--script", script);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        var before = Picture.Load(dir.File("before.png"));
+        var alert = Picture.Load(dir.File("alert.png"));
+        var paged = Picture.Load(dir.File("paged.png"));
+        // the alert covers the middle of the screen
+        Assert.True(alert.Difference(before, 120, 380, 300, 200) > 0.3, "no alert in the middle of the screen");
+        // after the drag the pager shows another page; the rest of the screen is as before
+        Assert.True(paged.Difference(before, 40, 470, 460, 100) > 0.2, "the pager did not move");
+        Assert.True(paged.Difference(before, 0, 0, 540, 80) < 0.05, "the top of the screen changed with the pager");
+    }
+
+    [WindowFact]
+    public async Task AWideWindowGetsBarsBesideTheCanvas()
+    {
+        using var dir = new TempDir();
+
+        var run = await GameRun.StartAsync(dir, "--size", "800x900", "--screenshot", "wide.png");
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        var shot = Picture.Load(dir.File("wide.png"));
+        Assert.Equal((800, 900), (shot.Width, shot.Height));
+        // canvas 506 x 900 centred: bars of about 147 pixels on each side, all one colour
+        var bar = shot.At(5, 450);
+        Assert.Equal(140 * 900, shot.Count(0, 0, 140, 900, p => p == bar));
+        Assert.Equal(140 * 900, shot.Count(660, 0, 140, 900, p => p == bar));
+        Assert.True(shot.Count(150, 0, 500, 900, p => p != bar) > 500 * 900 / 2, "the canvas is missing");
+    }
+
+    [WindowFact]
+    public async Task ScriptErrorsStopTheRunWithFileAndLine()
+    {
+        using var dir = new TempDir();
+        string unknown = dir.Script("wait 0.1\njump 3\nquit\n", "unknown.txt");
+        string missing = dir.Script("frames 2\ntap NoSuchButton\nquit\n", "missing.txt");
+
+        var unknownRun = await GameRun.StartAsync(dir, "--script", unknown);
+        var missingRun = await GameRun.StartAsync(dir, "--script", missing);
+
+        Assert.True(unknownRun.ExitCode == 1, unknownRun.ToString());
+        Assert.Contains("unknown.txt:2: unknown command 'jump'", unknownRun.Errors);
+        Assert.True(missingRun.ExitCode == 1, missingRun.ToString());
+        Assert.Contains("missing.txt:2: no active object is named 'NoSuchButton'", missingRun.Errors);
+    }
+
+    [WindowFact]
+    public async Task BadCommandLineExitsWithTwoAndTheUsage()
+    {
+        using var dir = new TempDir();
+
+        var run = await GameRun.StartAsync(dir, "--size", "huge");
+
+        Assert.Equal(2, run.ExitCode);
+        Assert.Contains("--size needs WIDTHxHEIGHT", run.Errors);
+        Assert.Contains("usage:", run.Errors);
+    }
+}

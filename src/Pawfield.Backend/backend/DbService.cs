@@ -4,7 +4,7 @@ using Platform;
 namespace Pawfield.Backend;
 
 /// <summary>The save store: holds the one <see cref="Structs.Db"/> of the run and keeps it under "savedata".</summary>
-public sealed class DbService
+public sealed partial class DbService
 {
     public const string Key = PrefKeys.SaveData;
 

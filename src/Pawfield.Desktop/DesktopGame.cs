@@ -47,13 +47,13 @@ public sealed class DesktopGame
         IReadOnlyList<ScriptCommand>? script = null;
         try
         {
-            assets = AssetLocator.Find();
+            assets = AssetRoot.Path;
             if (options.Script != null)
             {
                 script = AutomationScript.Load(options.Script);
             }
         }
-        catch (Exception e) when (e is ScriptException or DirectoryNotFoundException)
+        catch (Exception e) when (e is ScriptException or AssetRootNotFoundException)
         {
             Console.Error.WriteLine($"Pawfield: {e.Message}");
             return ExitFailure;
@@ -213,7 +213,7 @@ public sealed class DesktopGame
         try
         {
             var frame = _backend!.Graphics.CaptureFrame();
-            PngFile.Save(file, frame.Pixels, frame.Width, frame.Height);
+            Png.Save(frame, file);
             Log.Info($"screenshot {file}");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

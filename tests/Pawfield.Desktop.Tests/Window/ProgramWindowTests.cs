@@ -7,8 +7,8 @@ namespace Pawfield.Desktop.Tests.Window;
 [Collection(WindowCollection.Name)]
 public class ProgramWindowTests
 {
-    // Layout of the showcase in window pixels at the default 540x960 (reference units / 2, y down).
-    private const int TitleTop = 960 - 1700 / 2;
+    // The title line of the showcase in window pixels at the default 540x960 (reference units / 2, y down).
+    private const int TitleTop = 100;
     private static readonly (byte R, byte G, byte B) TextBrown = (0x6B, 0x4A, 0x2B);
 
     private static bool Near((byte R, byte G, byte B) a, (byte R, byte G, byte B) b, int tolerance = 40) =>

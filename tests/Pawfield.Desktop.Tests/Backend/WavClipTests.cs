@@ -40,7 +40,7 @@ public class WavClipTests
     }
 
     [Theory]
-    [InlineData(1, 16, 22050, 44100, 0.5f)]
+    [InlineData(1, 16, 22050, 22050, 0.5f)]
     [InlineData(2, 16, 44100, 44100 * 4, 1f)]
     [InlineData(1, 8, 8000, 4000, 0.5f)]
     public void LengthFollowsFromTheFormat(int channels, int bits, int rate, int bytes, float seconds)
@@ -64,11 +64,11 @@ public class WavClipTests
     [Fact]
     public void OffsetsLandOnWholeSampleFrames()
     {
-        var clip = WavClip.Parse(Wav(1, 2, 1000, 16, new byte[4000])); // 1 s, 4 bytes a frame
+        var clip = WavClip.Parse(Wav(1, 2, 8000, 16, new byte[32000])); // 1 s, 4 bytes a frame
 
-        Assert.Equal(2000, clip.OffsetOf(0.5f));
-        Assert.Equal(4, clip.OffsetOf(0.0015f));
-        Assert.Equal(4000, clip.OffsetOf(9f));
+        Assert.Equal(16000, clip.OffsetOf(0.5f));
+        Assert.Equal(4, clip.OffsetOf(0.0002f));
+        Assert.Equal(32000, clip.OffsetOf(9f));
         Assert.Equal(0, clip.OffsetOf(-1f));
     }
 

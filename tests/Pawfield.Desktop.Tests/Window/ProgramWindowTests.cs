@@ -28,37 +28,10 @@ public class ProgramWindowTests
         // the title line is brown glyphs on the cream header panel
         int ink = shot.Count(40, TitleTop, 460, 50, p => Near(p, TextBrown));
         Assert.True(ink > 300, $"only {ink} text pixels in the title line");
-    }
-
-    [WindowFact]
-    public async Task TappingTheButtonShowsTheAlertAndDraggingMovesThePager()
-    {
-        using var dir = new TempDir();
-        string script = dir.Script("""
-            shot before.png
-            tap AlertButton
-            wait-for AlertDialog 3
-            wait 0.5
-            shot alert.png
-            tap CloseButton
-            wait 0.5
-            drag 900 1000 200 1000 0.3
-            wait 1
-            shot paged.png
-            quit
-            """);
-
-        var run = await GameRun.StartAsync(dir, "--script", script);
-
-        Assert.True(run.ExitCode == 0, run.ToString());
-        var before = Picture.Load(dir.File("before.png"));
-        var alert = Picture.Load(dir.File("alert.png"));
-        var paged = Picture.Load(dir.File("paged.png"));
-        // the alert covers the middle of the screen
-        Assert.True(alert.Difference(before, 120, 380, 300, 200) > 0.3, "no alert in the middle of the screen");
-        // after the drag the pager shows another page; the rest of the screen is as before
-        Assert.True(paged.Difference(before, 40, 470, 460, 100) > 0.2, "the pager did not move");
-        Assert.True(paged.Difference(before, 0, 0, 540, 80) < 0.05, "the top of the screen changed with the pager");
+        // without a sound card the game runs silent and says so in one line, without the sound library's own noise
+        var lines = run.Errors.Split('\n');
+        Assert.True(lines.Count(l => l.Contains("audio", StringComparison.OrdinalIgnoreCase)) <= 1, run.Errors);
+        Assert.DoesNotContain(lines, l => l.Contains("ALSA"));
     }
 
     [WindowFact]

@@ -21,12 +21,26 @@ public sealed class Runtime
         Canvas = new Canvas(size.Width, size.Height);
         Scenes = new SceneManager();
         Sequences = new SequenceScheduler(this);
-        Assets = new ResourceLoader(this, options.AssetRoot ?? AssetRoot.Default);
+        Assets = new ResourceLoader(this, options.AssetRoot ?? DefaultAssetRoot());
         Mixer = new AudioMixer();
         Input = new InputState();
         Events = new PointerDispatcher(this);
         Capture = new ScreenCapture(this);
         MakeCurrent();
+    }
+
+    /// <summary>The located assets folder; when none can be found, a folder that does not exist (every load is then reported missing).</summary>
+    private static string DefaultAssetRoot()
+    {
+        try
+        {
+            return AssetRoot.Path;
+        }
+        catch (AssetRootNotFoundException e)
+        {
+            Log.Error(e.Message);
+            return System.IO.Path.Combine(AppContext.BaseDirectory, "assets");
+        }
     }
 
     /// <summary>The runtime of this flow: the one made current last in it, else the one created last.</summary>

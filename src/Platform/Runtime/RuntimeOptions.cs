@@ -3,7 +3,7 @@ namespace Platform;
 /// <summary>Settings of a runtime.</summary>
 public sealed class RuntimeOptions
 {
-    /// <summary>Folder that resource paths are relative to; <see cref="AssetRoot.Default"/> when null.</summary>
+    /// <summary>Folder that resource paths are relative to; <see cref="AssetRoot.Path"/> when null.</summary>
     public string? AssetRoot { get; init; }
 
     public float MaxDeltaTime { get; init; } = 0.25f;

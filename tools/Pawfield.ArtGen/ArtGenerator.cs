@@ -43,6 +43,9 @@ public sealed class ArtGenerator
     {
         using var sha = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
         sha.AppendData(Encoding.UTF8.GetBytes(Version + "\n"));
+        // The generator's own code too (builds are deterministic), so a changed drawing is never left stale.
+        var self = typeof(ArtGenerator).Assembly.Location;
+        if (self.Length > 0 && File.Exists(self)) sha.AppendData(SHA256.HashData(File.ReadAllBytes(self)));
         sha.AppendData(MasterData.HashTables(CsvDir));
         foreach (var name in InterfaceNames.All) sha.AppendData(Encoding.UTF8.GetBytes(name + "\n"));
         return Convert.ToHexString(sha.GetHashAndReset());

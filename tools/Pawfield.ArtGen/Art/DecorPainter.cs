@@ -233,7 +233,7 @@ public static class DecorPainter
                     s.Dot(x, y, 6, 3, Ink.Darker(Palette.Wood, 0.12f));
                     break;
                 case FrameStyle.Flowers:
-                    using (var fl = Shapes.Flower(x, y, 40, 5)) s.Fill(fl, rng.Next() < 0.5f ? c2 : Palette.White, 3);
+                    using (var fl = Shapes.Flower(x, y, 34, 5)) s.Fill(fl, rng.Next() < 0.5f ? c2 : Palette.White, 3);
                     s.Circle(x, y, 6, Ink.Hex("#ffe08a"), 2);
                     break;
                 case FrameStyle.Lace:

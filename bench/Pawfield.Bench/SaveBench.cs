@@ -1,0 +1,50 @@
+using BenchmarkDotNet.Attributes;
+using Pawfield.Backend;
+using Platform;
+
+namespace Pawfield.Bench;
+
+/// <summary>
+/// Storing the save beside the plainest write of the very same file bytes with the same flush to disk and
+/// rename, so what the save store adds on top of the disk is what is measured.
+/// </summary>
+[MemoryDiagnoser]
+public class SaveBench
+{
+    [Params("new", "year")]
+    public string Save { get; set; } = "new";
+
+    private string folder = "";
+    private string plainFile = "";
+    private byte[] bytes = [];
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        folder = Path.Combine(Path.GetTempPath(), "pawfield-bench-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        var storeFile = Path.Combine(folder, FileKeyValueStore.FileName);
+        BenchSaves.Use(Save, new FileKeyValueStore(storeFile));
+        DbService.Instance.Save();
+        bytes = File.ReadAllBytes(storeFile);
+        plainFile = Path.Combine(folder, "plain.json");
+    }
+
+    [GlobalCleanup]
+    public void Cleanup() => Directory.Delete(folder, true);
+
+    [Benchmark]
+    public void DbServiceSave() => DbService.Instance.Save();
+
+    [Benchmark(Baseline = true)]
+    public void PlainWrite()
+    {
+        var tmp = plainFile + ".tmp";
+        using (var stream = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None, 65536))
+        {
+            stream.Write(bytes);
+            stream.Flush(flushToDisk: true);
+        }
+        File.Move(tmp, plainFile, overwrite: true);
+    }
+}

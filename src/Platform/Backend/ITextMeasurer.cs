@@ -1,0 +1,11 @@
+namespace Platform;
+
+/// <summary>Measures text in the game's font; sizes and results in the same units (reference units in layout).</summary>
+public interface ITextMeasurer
+{
+    /// <summary>Advance width of <paramref name="text"/> (one line) at <paramref name="fontSize"/>.</summary>
+    float MeasureWidth(string text, float fontSize);
+
+    /// <summary>Distance from one line's top to the next line's top at <paramref name="fontSize"/>.</summary>
+    float LineHeight(float fontSize);
+}

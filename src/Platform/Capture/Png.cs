@@ -1,0 +1,290 @@
+using System.Buffers.Binary;
+using System.IO.Compression;
+using System.Text;
+
+namespace Platform;
+
+/// <summary>
+/// PNG files of <see cref="Image"/>s. Writes 8-bit RGBA; reads 8- and 16-bit grey, grey with alpha,
+/// RGB, RGBA and palette pictures (with transparency), not interlaced.
+/// </summary>
+public static class Png
+{
+    private static readonly byte[] Signature = [137, 80, 78, 71, 13, 10, 26, 10];
+
+    public static byte[] Encode(Image image)
+    {
+        using var ms = new MemoryStream();
+        Encode(image, ms);
+        return ms.ToArray();
+    }
+
+    public static void Encode(Image image, Stream output)
+    {
+        output.Write(Signature);
+        var ihdr = new byte[13];
+        BinaryPrimitives.WriteInt32BigEndian(ihdr.AsSpan(0), image.Width);
+        BinaryPrimitives.WriteInt32BigEndian(ihdr.AsSpan(4), image.Height);
+        ihdr[8] = 8; // bit depth
+        ihdr[9] = 6; // RGBA
+        WriteChunk(output, "IHDR", ihdr);
+
+        using var raw = new MemoryStream();
+        using (var z = new ZLibStream(raw, CompressionLevel.Fastest, leaveOpen: true))
+        {
+            var stride = image.Width * 4;
+            var prev = new byte[stride];
+            var line = new byte[stride + 1];
+            for (var y = 0; y < image.Height; y++)
+            {
+                var row = image.Pixels.AsSpan(y * stride, stride);
+                // "Up" filtering suits pictures with large flat areas and costs almost nothing.
+                line[0] = 2;
+                for (var i = 0; i < stride; i++) line[i + 1] = (byte)(row[i] - prev[i]);
+                z.Write(line);
+                row.CopyTo(prev);
+            }
+        }
+        WriteChunk(output, "IDAT", raw.ToArray());
+        WriteChunk(output, "IEND", []);
+    }
+
+    public static void Save(Image image, string filePath)
+    {
+        var dir = System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(filePath));
+        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        var tmp = filePath + ".tmp";
+        using (var fs = File.Create(tmp)) Encode(image, fs);
+        File.Move(tmp, filePath, overwrite: true);
+    }
+
+    public static Image Load(string filePath) => Decode(File.ReadAllBytes(filePath));
+
+    /// <summary>Width and height from the header; null when the bytes do not start like a PNG.</summary>
+    public static (int Width, int Height)? ReadSize(ReadOnlySpan<byte> header)
+    {
+        if (header.Length < 24 || !header[..8].SequenceEqual(Signature) || Encoding.ASCII.GetString(header.Slice(12, 4)) != "IHDR") return null;
+        var w = BinaryPrimitives.ReadInt32BigEndian(header.Slice(16));
+        var h = BinaryPrimitives.ReadInt32BigEndian(header.Slice(20));
+        return w > 0 && h > 0 ? (w, h) : null;
+    }
+
+    public static (int Width, int Height)? ReadSize(string filePath)
+    {
+        try
+        {
+            using var fs = File.OpenRead(filePath);
+            var buf = new byte[24];
+            var n = fs.ReadAtLeast(buf, 24, throwOnEndOfStream: false);
+            return ReadSize(buf.AsSpan(0, n));
+        }
+        catch (IOException)
+        {
+            return null;
+        }
+        catch (UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
+    public static Image Decode(ReadOnlySpan<byte> data)
+    {
+        if (data.Length < 8 || !data[..8].SequenceEqual(Signature)) throw new PngFormatException("Not a PNG: the signature is missing.");
+        var pos = 8;
+        int width = 0, height = 0, depth = 0, colorType = -1;
+        byte[]? palette = null;
+        byte[]? trns = null;
+        using var idat = new MemoryStream();
+        var ended = false;
+        while (pos + 12 <= data.Length)
+        {
+            var len = BinaryPrimitives.ReadInt32BigEndian(data[pos..]);
+            if (len < 0 || pos + 12 + len > data.Length) throw new PngFormatException($"A chunk at byte {pos} runs past the end of the file.");
+            var type = data.Slice(pos + 4, 4);
+            var body = data.Slice(pos + 8, len);
+            var crc = BinaryPrimitives.ReadUInt32BigEndian(data[(pos + 8 + len)..]);
+            var typeName = Encoding.ASCII.GetString(type);
+            if (Crc32.Compute(type, body) != crc) throw new PngFormatException($"The {typeName} chunk at byte {pos} is damaged (CRC mismatch).");
+            switch (typeName)
+            {
+                case "IHDR":
+                    if (len != 13) throw new PngFormatException("The header chunk has a wrong length.");
+                    width = BinaryPrimitives.ReadInt32BigEndian(body);
+                    height = BinaryPrimitives.ReadInt32BigEndian(body[4..]);
+                    depth = body[8];
+                    colorType = body[9];
+                    if (body[10] != 0 || body[11] != 0) throw new PngFormatException("Unknown compression or filter method.");
+                    if (body[12] != 0) throw new PngFormatException("Interlaced PNGs are not supported.");
+                    if (width <= 0 || height <= 0 || (long)width * height > 100_000_000) throw new PngFormatException($"Unusable size {width} x {height}.");
+                    if (colorType is not (0 or 2 or 3 or 4 or 6)) throw new PngFormatException($"Unknown colour type {colorType}.");
+                    if (depth is not (8 or 16) && !(colorType is 0 or 3 && depth is 1 or 2 or 4)) throw new PngFormatException($"Bit depth {depth} is not supported for colour type {colorType}.");
+                    break;
+                case "PLTE":
+                    palette = body.ToArray();
+                    break;
+                case "tRNS":
+                    trns = body.ToArray();
+                    break;
+                case "IDAT":
+                    idat.Write(body);
+                    break;
+                case "IEND":
+                    ended = true;
+                    break;
+            }
+            pos += 12 + len;
+            if (ended) break;
+        }
+        if (width == 0) throw new PngFormatException("The header chunk is missing.");
+        if (idat.Length == 0) throw new PngFormatException("There is no image data.");
+        if (colorType == 3 && palette == null) throw new PngFormatException("A palette picture without a palette.");
+
+        var channels = colorType switch { 0 => 1, 2 => 3, 3 => 1, 4 => 2, _ => 4 };
+        var bitsPerPixel = channels * depth;
+        var stride = (width * bitsPerPixel + 7) / 8;
+        var bpp = Math.Max(1, bitsPerPixel / 8);
+        var raw = new byte[(long)(stride + 1) * height];
+        idat.Position = 0;
+        try
+        {
+            using var z = new ZLibStream(idat, CompressionMode.Decompress);
+            var read = z.ReadAtLeast(raw, raw.Length, throwOnEndOfStream: false);
+            if (read < raw.Length) throw new PngFormatException($"The image data ends early ({read} of {raw.Length} bytes).");
+        }
+        catch (InvalidDataException e)
+        {
+            throw new PngFormatException("The image data is not valid compressed data: " + e.Message);
+        }
+
+        var image = new Image(width, height);
+        var prev = new byte[stride];
+        var cur = new byte[stride];
+        var px = image.Pixels;
+        for (var y = 0; y < height; y++)
+        {
+            var off = y * (stride + 1);
+            var filter = raw[off];
+            Array.Copy(raw, off + 1, cur, 0, stride);
+            Unfilter(filter, cur, prev, bpp, y);
+            ExpandRow(cur, px.AsSpan(y * width * 4, width * 4), width, colorType, depth, palette, trns);
+            (prev, cur) = (cur, prev);
+        }
+        return image;
+    }
+
+    private static void Unfilter(byte filter, byte[] cur, byte[] prev, int bpp, int y)
+    {
+        switch (filter)
+        {
+            case 0:
+                return;
+            case 1:
+                for (var i = bpp; i < cur.Length; i++) cur[i] += cur[i - bpp];
+                return;
+            case 2:
+                for (var i = 0; i < cur.Length; i++) cur[i] += prev[i];
+                return;
+            case 3:
+                for (var i = 0; i < cur.Length; i++) cur[i] += (byte)(((i >= bpp ? cur[i - bpp] : 0) + prev[i]) / 2);
+                return;
+            case 4:
+                for (var i = 0; i < cur.Length; i++)
+                {
+                    int a = i >= bpp ? cur[i - bpp] : 0, b = prev[i], c = i >= bpp ? prev[i - bpp] : 0;
+                    int p = a + b - c, pa = Math.Abs(p - a), pb = Math.Abs(p - b), pc = Math.Abs(p - c);
+                    cur[i] += (byte)(pa <= pb && pa <= pc ? a : pb <= pc ? b : c);
+                }
+                return;
+            default:
+                throw new PngFormatException($"Unknown filter {filter} on row {y}.");
+        }
+    }
+
+    private static void ExpandRow(byte[] row, Span<byte> dst, int width, int colorType, int depth, byte[]? palette, byte[]? trns)
+    {
+        for (var x = 0; x < width; x++)
+        {
+            byte r, g, b, a = 255;
+            switch (colorType)
+            {
+                case 0:
+                    {
+                        var v = Sample(row, x, depth);
+                        r = g = b = Scale(v, depth);
+                        if (trns is { Length: >= 2 } && v == BinaryPrimitives.ReadUInt16BigEndian(trns)) a = 0;
+                        break;
+                    }
+                case 2:
+                    {
+                        var step = depth / 8 * 3;
+                        int rv = Sample16(row, x * step, depth), gv = Sample16(row, x * step + depth / 8, depth), bv = Sample16(row, x * step + 2 * depth / 8, depth);
+                        r = Scale(rv, depth); g = Scale(gv, depth); b = Scale(bv, depth);
+                        if (trns is { Length: >= 6 } && rv == BinaryPrimitives.ReadUInt16BigEndian(trns) &&
+                            gv == BinaryPrimitives.ReadUInt16BigEndian(trns.AsSpan(2)) && bv == BinaryPrimitives.ReadUInt16BigEndian(trns.AsSpan(4))) a = 0;
+                        break;
+                    }
+                case 3:
+                    {
+                        var idx = Sample(row, x, depth);
+                        if (idx * 3 + 2 >= palette!.Length) throw new PngFormatException($"Palette index {idx} is outside the palette.");
+                        r = palette[idx * 3]; g = palette[idx * 3 + 1]; b = palette[idx * 3 + 2];
+                        if (trns != null && idx < trns.Length) a = trns[idx];
+                        break;
+                    }
+                case 4:
+                    {
+                        var step = depth / 8 * 2;
+                        r = g = b = Scale(Sample16(row, x * step, depth), depth);
+                        a = Scale(Sample16(row, x * step + depth / 8, depth), depth);
+                        break;
+                    }
+                default:
+                    {
+                        var step = depth / 8 * 4;
+                        var o = x * step;
+                        var w = depth / 8;
+                        r = Scale(Sample16(row, o, depth), depth);
+                        g = Scale(Sample16(row, o + w, depth), depth);
+                        b = Scale(Sample16(row, o + 2 * w, depth), depth);
+                        a = Scale(Sample16(row, o + 3 * w, depth), depth);
+                        break;
+                    }
+            }
+            dst[x * 4] = r;
+            dst[x * 4 + 1] = g;
+            dst[x * 4 + 2] = b;
+            dst[x * 4 + 3] = a;
+        }
+    }
+
+    /// <summary>Sample x of a one-channel row at any bit depth.</summary>
+    private static int Sample(byte[] row, int x, int depth) => depth switch
+    {
+        8 => row[x],
+        16 => (row[x * 2] << 8) | row[x * 2 + 1],
+        _ => (row[x * depth / 8] >> (8 - depth - (x * depth % 8))) & ((1 << depth) - 1),
+    };
+
+    private static int Sample16(byte[] row, int offset, int depth) => depth == 16 ? (row[offset] << 8) | row[offset + 1] : row[offset];
+
+    private static byte Scale(int v, int depth) => depth switch
+    {
+        8 => (byte)v,
+        16 => (byte)(v >> 8),
+        _ => (byte)(v * 255 / ((1 << depth) - 1)),
+    };
+
+    private static void WriteChunk(Stream s, string type, byte[] body)
+    {
+        Span<byte> len = stackalloc byte[4];
+        BinaryPrimitives.WriteInt32BigEndian(len, body.Length);
+        s.Write(len);
+        var t = Encoding.ASCII.GetBytes(type);
+        s.Write(t);
+        s.Write(body);
+        Span<byte> crc = stackalloc byte[4];
+        BinaryPrimitives.WriteUInt32BigEndian(crc, Crc32.Compute(t, body));
+        s.Write(crc);
+    }
+}

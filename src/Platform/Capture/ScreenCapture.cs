@@ -1,0 +1,70 @@
+namespace Platform;
+
+/// <summary>
+/// Captures of drawn frames. A capture is read from the renderer right after a frame is drawn, when a
+/// file was asked for or a sequence waits for the end of that frame; <see cref="LastFrame"/> keeps it.
+/// </summary>
+public sealed class ScreenCapture
+{
+    private readonly Runtime runtime;
+    private readonly List<string> pendingFiles = new();
+    private bool requested;
+
+    internal ScreenCapture(Runtime runtime) => this.runtime = runtime;
+
+    /// <summary>The capture of the frame drawn last (null before any capture).</summary>
+    public Image? LastFrame { get; private set; }
+
+    public long LastFrameNumber { get; private set; } = -1;
+
+    /// <summary>Asks for a capture of the next drawn frame.</summary>
+    public void Request() => requested = true;
+
+    /// <summary>
+    /// The frame drawn last: the capture taken at its end when there is one, else read from the renderer now.
+    /// </summary>
+    public Image CaptureFrame()
+    {
+        if (LastFrame != null && LastFrameNumber == runtime.Clock.FrameCount) return LastFrame;
+        LastFrame = runtime.Backend.Renderer.CaptureFrame();
+        LastFrameNumber = runtime.Clock.FrameCount;
+        return LastFrame;
+    }
+
+    /// <summary>
+    /// Pixels of a block of the last frame in screen pixels (origin at the bottom left); null when the
+    /// block is not wholly on the screen (x + width may equal the screen width).
+    /// </summary>
+    public Image? GetPixels(int x, int y, int width, int height) => CaptureFrame().CropFromBottom(x, y, width, height);
+
+    /// <summary>Writes the frame being drawn now to a PNG file at the end of the frame (folders are created).</summary>
+    public void CaptureToFile(string filePath)
+    {
+        lock (pendingFiles) pendingFiles.Add(filePath);
+    }
+
+    internal void AfterRender()
+    {
+        string[] files;
+        lock (pendingFiles)
+        {
+            files = pendingFiles.ToArray();
+            pendingFiles.Clear();
+        }
+        if (!requested && files.Length == 0 && !runtime.Sequences.HasEndOfFrameWaits) return;
+        requested = false;
+        LastFrame = runtime.Backend.Renderer.CaptureFrame();
+        LastFrameNumber = runtime.Clock.FrameCount;
+        foreach (var f in files)
+        {
+            try
+            {
+                Png.Save(LastFrame, f);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Log.Error($"Screen capture could not be written: {f}: {e.Message}");
+            }
+        }
+    }
+}

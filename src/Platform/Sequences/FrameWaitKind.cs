@@ -1,0 +1,9 @@
+namespace Platform;
+
+public enum FrameWaitKind
+{
+    Frames,
+    Seconds,
+    Until,
+    EndOfFrame,
+}

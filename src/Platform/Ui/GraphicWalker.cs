@@ -1,0 +1,37 @@
+namespace Platform;
+
+/// <summary>
+/// Visits the enabled graphics of active objects in drawing order (hierarchy order, roots by sorting
+/// order and scene), with their opacity, their clip (canvas units) and whether they may catch the pointer.
+/// </summary>
+internal static class GraphicWalker
+{
+    public delegate void Visitor(Graphic graphic, float alpha, RectF? clip, bool raycastable);
+
+    public static void Walk(Runtime rt, Visitor visit)
+    {
+        foreach (var root in rt.Scenes.RootsInDrawOrder()) Walk(root, 1f, null, true, visit);
+    }
+
+    private static void Walk(GameObject go, float alpha, RectF? clip, bool raycastable, Visitor visit)
+    {
+        if (!go.ActiveSelf || go.IsDestroyed) return;
+        foreach (var c in go.Components)
+        {
+            switch (c)
+            {
+                case Group { Enabled: true } g:
+                    alpha *= g.Alpha;
+                    raycastable &= g.BlocksRaycasts;
+                    break;
+                case RectMask { Enabled: true }:
+                    var r = go.Rect.CanvasRect;
+                    clip = clip is { } existing ? existing.Intersect(r) : r;
+                    break;
+            }
+        }
+        foreach (var c in go.Components)
+            if (c is Graphic { Enabled: true } gr && gr.Awoken) visit(gr, alpha, clip, raycastable);
+        foreach (var child in go.Children.ToArray()) Walk(child, alpha, clip, raycastable, visit);
+    }
+}

@@ -1,0 +1,90 @@
+using Pawfield.Backend.DbModels;
+using Tessel;
+using Model = Pawfield.Backend.DbModels.Presents;
+
+namespace Pawfield.Backend.Tests.Rewards;
+
+public class PresentsTests : RewardsTest
+{
+    private static int[] Ids(JsonObject presents) => presents.ToArray()!.Select(p => (int)p["present_id"]).ToArray();
+
+    [Fact]
+    public void Ids_restart_at_zero_in_an_empty_box_while_the_counter_runs_on()
+    {
+        var box = Model.Instance;
+        box.Add(Constants.ItemIdCoin, "ログインボーナス", Constants.ItemIdCoin, 100);
+        var answer = box.Add(101, "はちみつぐま", 20101001, 1);
+        Assert.Equal(new[] { 1, 0 }, Ids(answer["presents"]));
+
+        Api.Presents.ObtainAll();
+        box.Add(101, "はちみつぐま", 20101001, 1);
+        box.Add(101, "はちみつぐま", 20101001, 1);
+        Assert.Equal(new[] { 2, 0 }, Ids(Api.Presents.Get()));
+
+        var first = Api.Presents.Get().ToArray()![0];
+        Assert.Equal(new[] { "present_id", "item_id", "card_id", "card_name", "quantity" }, first.ToDictionary()!.Keys);
+        Assert.Equal("はちみつぐま", (string)first["card_name"]);
+    }
+
+    [Fact]
+    public void Taking_presents_one_by_one_grants_each_and_stores_the_save()
+    {
+        var box = Model.Instance;
+        box.Add(1, "a", Constants.ItemIdCoin, 30);
+        box.Add(2, "b", Constants.ItemIdTicket, 5);
+        box.Add(3, "c", 20101001, 2);
+
+        var answer = Api.Presents.Obtain(1);
+        Assert.Equal(new[] { "user", "presents" }, answer.ToDictionary()!.Keys);
+        Assert.Equal(5, Player.Tickets);
+        Assert.Empty(Db.Items);
+        Assert.Equal(new[] { 2, 0 }, Ids(answer["presents"]));
+        Assert.Equal(5, Stored.Users[0].Tickets);
+
+        Api.Presents.Obtain(2);
+        Assert.Equal(2, Assert.Single(Db.Items, i => i.ItemId == 20101001).Quantity);
+
+        answer = Api.Presents.Obtain(0);
+        Assert.Equal(130, (int)answer["user"]["coins"]);
+        Assert.Empty(answer["presents"].ToArray()!);
+        Assert.Empty(Stored.Presents);
+    }
+
+    [Fact]
+    public void Taking_all_grants_in_arrival_order_and_empties_the_box()
+    {
+        var box = Model.Instance;
+        box.Add(1, "a", Constants.ItemIdPoint, 7);
+        box.Add(2, "b", 20101001, 1);
+        box.Add(3, "c", 20101001, 1);
+        box.Add(4, "d", Constants.ItemIdGem, 3);
+
+        var answer = Api.Presents.ObtainAll();
+
+        Assert.Equal(17, (int)answer["user"]["points"]);
+        Assert.Equal(3, (int)answer["user"]["gems"]);
+        Assert.Equal(2, Db.Items.Single().Quantity);
+        Assert.Empty(Db.Presents);
+        Assert.Empty(Stored.Presents);
+    }
+
+    [Fact]
+    public void Taking_all_of_an_empty_box_answers_the_player_and_stores()
+    {
+        var answer = Api.Presents.ObtainAll();
+        Assert.Equal("player-1", (string)answer["user"]["user_id"]);
+        Assert.Empty(answer["presents"].ToArray()!);
+        Assert.Equal(1, Flushes);
+    }
+
+    [Fact]
+    public void An_unknown_id_changes_nothing_and_is_not_stored()
+    {
+        Model.Instance.Add(1, "a", Constants.ItemIdCoin, 30);
+        var e = Assert.Throws<PresentNotFoundException>(() => Api.Presents.Obtain(5));
+        Assert.Equal(5, e.PresentId);
+        Assert.Single(Db.Presents);
+        Assert.Equal(100, Player.Coins);
+        Assert.Equal(0, Flushes);
+    }
+}

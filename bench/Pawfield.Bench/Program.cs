@@ -1,4 +1,4 @@
 using BenchmarkDotNet.Running;
 
 // dotnet run -c Release --project bench/Pawfield.Bench -- --filter '*'
-BenchmarkSwitcher.FromAssembly(typeof(Pawfield.Bench.BenchSaves).Assembly).Run(args);
+BenchmarkSwitcher.FromAssembly(typeof(Pawfield.Bench.SaveBenchmarks).Assembly).Run(args);

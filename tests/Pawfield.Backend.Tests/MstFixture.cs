@@ -119,6 +119,7 @@ public sealed class MstFixture
         cells["size"] = "";
         cells["place"] = "";
         cells["override_order"] = "-1";
+        cells["duration"] = "600";
         foreach (var pair in overrides.Split(';', StringSplitOptions.RemoveEmptyEntries))
         {
             var eq = pair.IndexOf('=');

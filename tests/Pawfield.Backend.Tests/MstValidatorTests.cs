@@ -27,6 +27,8 @@ public class MstValidatorTests
         { "a bear of an unknown family", f => f.Set("card_mst", 2, "group_id", "9"), "card_mst", 2, "group_id" },
         { "a treasure without an item row", f => f.Set("card_group_mst", 1, "treasure_id", "30100099"), "card_group_mst", 1, "treasure_id" },
         { "a treasure that is a food", f => f.Set("card_group_mst", 1, "treasure_id", "10100001"), "card_group_mst", 1, "treasure_id" },
+        { "a family that no goods draw", f => f.Set("item_mst", 6, "group_id", "2").Set("item_mst", 7, "group_id", "2"), "card_group_mst", 1, "group_id" },
+        { "a bear without animation timing", f => f.Set("card_mst", 3, "duration", "0"), "card_mst", 3, "duration" },
         { "a page item without a row", f => f.Set("card_group_mst", 1, "item_id", "1"), "card_group_mst", 1, "item_id" },
 
         // items and foods
@@ -56,6 +58,8 @@ public class MstValidatorTests
         { "goods of an unknown yard", f => f.Set("item_mst", 7, "stage_id", "4"), "item_mst", 7, "stage_id" },
         { "goods of an unknown family", f => f.Set("item_mst", 7, "group_id", "2"), "item_mst", 7, "group_id" },
         { "goods of area 3", f => f.Set("item_mst", 7, "area", "3"), "item_mst", 7, "area" },
+        { "goods without animation timing", f => f.Set("item_mst", 7, "duration", "0"), "item_mst", 7, "duration" },
+        { "an id of 0", f => f.Set("item_mst", 10, "item_id", "0"), "item_mst", 10, "item_id" },
         { "a negative weight", f => f.Set("item_mst", 6, "weight_b", "-1"), "item_mst", 6, "weight_b" },
 
         // yards and slots
@@ -99,11 +103,13 @@ public class MstValidatorTests
         { "a pack that is no store product", f => f.Set("billing_mst", 2, "product_id", "jp.pawfield.set_zz"), "billing_mst", 2, "product_id" },
         { "a store product without a pack", f => f.Remove("billing_mst", 13), "billing_mst", 0, "product_id" },
         { "a pack with another prefix", f => f.Set("billing_mst", 5, "product_id", "jp.other.set_sp"), "billing_mst", 5, "product_id" },
+        { "a pack that grants coins as an item", f => f.Set("billing_mst", 1, "item_id", "90101001"), "billing_mst", 1, "item_id" },
         { "a daily flag of 2", f => f.Set("billing_mst", 5, "daily", "2"), "billing_mst", 5, "daily" },
 
         // starting kit
         { "goods listed before the yard", f => f.Move("default_mst", 2, 6), "default_mst", 4, "key" },
         { "no starting yard", f => f.Remove("default_mst", 2), "default_mst", 0, "key" },
+        { "a starting yard that is not enabled", f => f.Set("stage_mst", 1, "enabled", "0"), "default_mst", 2, "value" },
         { "a starting yard that does not exist", f => f.Set("default_mst", 2, "value", "5"), "default_mst", 2, "value" },
         { "starting goods in a slot closed at first", f => f.Set("default_mst", 5, "value2", "11"), "default_mst", 5, "value2" },
         { "starting goods in a slot of the other size", f => f.Set("default_mst", 5, "value2", "8").Set("default_mst", 6, "value2", "2"), "default_mst", 5, "value2" },

@@ -255,6 +255,8 @@ public sealed class MstValidator
             foreach (var i in Rows(t))
             {
                 if (Int(t, i, column) is not { } id) continue;
+                // Ids become picture paths and save keys.
+                if (id < 1) Fault(t, i, column, $"id {id} is not 1 or more");
                 if (!seen.TryAdd(id, i)) Fault(t, i, column, $"id {id} is already used in row {seen[id] + 1}");
             }
             return seen;
@@ -329,6 +331,9 @@ public sealed class MstValidator
                 if (category is { } c && !Categories.Contains(c)) Fault(t, i, "category", $"{c} is not an item category");
                 NotNegative(t, i, "price", "price_points", "price_gems", "max", "weight_a", "weight_b", "weight_c", "weight_d");
 
+                if (category == Constants.CategoryItem && Int(t, i, "duration") is < 1 and var ms)
+                    Fault(t, i, "duration", $"{ms} ms is no animation frame time");
+
                 if (category == Constants.CategoryFood)
                 {
                     if (Int(t, i, "time") is <= 0 and var hours) Fault(t, i, "time", $"a bowl that lasts {hours} hours never runs");
@@ -360,6 +365,7 @@ public sealed class MstValidator
             var byFamily = new Dictionary<int, Dictionary<int, int>>();   // group -> index -> row
             foreach (var i in Rows(cards))
             {
+                if (Int(cards, i, "duration") is < 1 and var ms) Fault(cards, i, "duration", $"{ms} ms is no animation frame time");
                 if (Int(cards, i, "group_id") is not { } g) continue;
                 if (!families.ContainsKey(g)) Fault(cards, i, "group_id", $"family {g} has no row in card_group_mst");
                 if (Int(cards, i, "index") is not { } index) continue;
@@ -391,6 +397,8 @@ public sealed class MstValidator
                     if (missing.Count > 0)
                         Fault(groups, i, "group_id", $"family {g} has no bear of index {string.Join(", ", missing)} in card_mst");
                 }
+                if (enabled && !drawn.Contains(g))
+                    Fault(groups, i, "group_id", $"no goods draw family {g}, so its page can never be filled");
                 RequireItem(groups, i, "treasure_id", Constants.CategoryTreasure);
                 RequireItem(groups, i, "item_id");
                 if (Int(groups, i, "treasure_id") is { } treasure && !treasures.TryAdd(treasure, i))
@@ -635,7 +643,12 @@ public sealed class MstValidator
                     if (!found.TryAdd(suffix, i)) Fault(t, i, "product_id", $"product {suffix} is already the pack of row {found[suffix] + 1}");
                 }
                 NotNegative(t, i, "price", "limit", "coins", "points", "tickets");
-                if (Int(t, i, "quantity") is > 0) RequireItem(t, i, "item_id");
+                if (Int(t, i, "quantity") is > 0)
+                {
+                    RequireItem(t, i, "item_id");
+                    if (Int(t, i, "item_id") is { } iid && CurrencyIds.Contains(iid))
+                        Fault(t, i, "item_id", $"a pack adds its item to the held items, so currency {iid} would not count; use the coins, points or tickets column");
+                }
             }
             foreach (var suffix in ProductSuffixes.Where(s => !found.ContainsKey(s)))
                 Fault(t, -1, "product_id", $"the store product {suffix} has no pack");
@@ -664,7 +677,11 @@ public sealed class MstValidator
             }
             else if (Int(t, stageRow, "value") is { } s)
             {
-                if (stages.ContainsKey(s)) stage = s;
+                if (stages.TryGetValue(s, out var sr0))
+                {
+                    stage = s;
+                    if (Text(T("stage_mst"), sr0, "enabled") != "1") Fault(t, stageRow, "value", $"the starting yard {s} is not enabled");
+                }
                 else Fault(t, stageRow, "value", $"yard {s} has no row in stage_mst");
             }
 

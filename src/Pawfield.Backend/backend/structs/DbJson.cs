@@ -10,9 +10,12 @@ namespace Pawfield.Backend.Structs;
 /// </summary>
 public static class DbJson
 {
+    // The save only grows, so the last size is a good first capacity and spares the builder's regrowth.
+    private static int lastLength = 8192;
+
     public static string Write(Db db)
     {
-        var sb = new StringBuilder(8192);
+        var sb = new StringBuilder(lastLength + lastLength / 8);
         sb.Append('{');
         sb.Append("\"Counters\":");
         WriteList(sb, db.Counters, WriteCounter);
@@ -49,6 +52,7 @@ public static class DbJson
         sb.Append(",\"Favos\":");
         WriteList(sb, db.Favos, WriteFavo);
         sb.Append('}');
+        lastLength = Math.Max(8192, sb.Length);
         return sb.ToString();
     }
 

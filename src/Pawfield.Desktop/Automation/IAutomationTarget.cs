@@ -1,0 +1,20 @@
+namespace Pawfield.Desktop.Automation;
+
+/// <summary>What a script drives: the running game, or a fake in tests. Positions are in reference units.</summary>
+public interface IAutomationTarget
+{
+    /// <summary>The centre of the first active object of that name, or null when no active object has it.</summary>
+    (float X, float Y)? FindActive(string name);
+
+    /// <summary>Feeds the pointer for this frame, as the mouse would.</summary>
+    void Pointer(PointerAction action, float x, float y);
+
+    /// <summary>Presses and releases a key; false when the name is not a key the game knows.</summary>
+    bool Key(string name);
+
+    /// <summary>Types text into the focused text input.</summary>
+    void Type(string text);
+
+    /// <summary>Captures this frame, once drawn, into a PNG file.</summary>
+    void Shot(string path);
+}

@@ -1,0 +1,17 @@
+namespace Pawfield.Desktop.Automation;
+
+/// <summary>The commands an automation script may use, one a line.</summary>
+public enum ScriptCommandKind
+{
+    Wait,
+    Frames,
+    Tap,
+    TapAt,
+    Hold,
+    Drag,
+    Key,
+    Type,
+    WaitFor,
+    Shot,
+    Quit,
+}

@@ -1,0 +1,174 @@
+namespace Pawfield.Desktop.Automation;
+
+/// <summary>
+/// Runs a parsed script against the game, one step a frame. Call <see cref="Update"/> once each frame before the
+/// game's own update; a press and its release land in different frames, as with a real mouse.
+/// </summary>
+public sealed class ScriptRunner
+{
+    private readonly IReadOnlyList<ScriptCommand> _commands;
+    private readonly IAutomationTarget _target;
+    private IEnumerator<object?>? _current;
+    private int _next;
+    private double _dt;
+
+    public ScriptRunner(IReadOnlyList<ScriptCommand> commands, IAutomationTarget target)
+    {
+        _commands = commands;
+        _target = target;
+    }
+
+    /// <summary>True once every command has run or <c>quit</c> was reached.</summary>
+    public bool IsDone { get; private set; }
+
+    /// <summary>True when the script ended with <c>quit</c>.</summary>
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>The command running now, for messages; null when done.</summary>
+    public ScriptCommand? Current { get; private set; }
+
+    /// <summary>Advances the script by one frame of <paramref name="dt"/> seconds. Throws <see cref="ScriptException"/>.</summary>
+    public void Update(double dt)
+    {
+        _dt = dt;
+        while (!IsDone)
+        {
+            if (_current == null)
+            {
+                if (_next >= _commands.Count)
+                {
+                    Finish();
+                    return;
+                }
+                Current = _commands[_next++];
+                if (Current.Kind == ScriptCommandKind.Quit)
+                {
+                    QuitRequested = true;
+                    Finish();
+                    return;
+                }
+                _current = Run(Current).GetEnumerator();
+            }
+            if (_current.MoveNext())
+            {
+                return; // the command has done this frame's part
+            }
+            _current = null; // finished without needing a frame; go on at once
+        }
+    }
+
+    private void Finish()
+    {
+        IsDone = true;
+        Current = null;
+        _current = null;
+    }
+
+    private IEnumerable<object?> Run(ScriptCommand c)
+    {
+        switch (c.Kind)
+        {
+            case ScriptCommandKind.Wait:
+                return Wait(c.Seconds);
+            case ScriptCommandKind.Frames:
+                return Frames(c.Frames);
+            case ScriptCommandKind.Tap:
+                return Tap(Locate(c));
+            case ScriptCommandKind.TapAt:
+                return Tap((c.X1, c.Y1));
+            case ScriptCommandKind.Hold:
+                return Hold(Locate(c), c.Seconds);
+            case ScriptCommandKind.Drag:
+                return Drag(c);
+            case ScriptCommandKind.Key:
+                if (!_target.Key(c.Text))
+                {
+                    throw new ScriptException(c.Where, $"unknown key '{c.Text}'");
+                }
+                return Frames(1);
+            case ScriptCommandKind.Type:
+                _target.Type(c.Text);
+                return Frames(1);
+            case ScriptCommandKind.WaitFor:
+                return WaitFor(c);
+            case ScriptCommandKind.Shot:
+                _target.Shot(c.Text);
+                return Frames(1);
+            default:
+                throw new ScriptException(c.Where, $"cannot run '{c.Kind}'");
+        }
+    }
+
+    private (float X, float Y) Locate(ScriptCommand c) =>
+        _target.FindActive(c.Text) ?? throw new ScriptException(c.Where, $"no active object is named '{c.Text}'");
+
+    private IEnumerable<object?> Wait(double seconds)
+    {
+        double elapsed = 0;
+        do
+        {
+            yield return null;
+            elapsed += _dt;
+        }
+        while (elapsed < seconds);
+    }
+
+    private static IEnumerable<object?> Frames(int n)
+    {
+        for (int i = 0; i < n; i++)
+        {
+            yield return null;
+        }
+    }
+
+    private IEnumerable<object?> Tap((float X, float Y) p)
+    {
+        _target.Pointer(PointerAction.Down, p.X, p.Y);
+        yield return null;
+        _target.Pointer(PointerAction.Up, p.X, p.Y);
+        yield return null;
+    }
+
+    private IEnumerable<object?> Hold((float X, float Y) p, double seconds)
+    {
+        _target.Pointer(PointerAction.Down, p.X, p.Y);
+        foreach (var frame in Wait(seconds))
+        {
+            yield return frame;
+        }
+        _target.Pointer(PointerAction.Up, p.X, p.Y);
+        yield return null;
+    }
+
+    private IEnumerable<object?> Drag(ScriptCommand c)
+    {
+        _target.Pointer(PointerAction.Down, c.X1, c.Y1);
+        yield return null;
+        double elapsed = 0;
+        double t;
+        do
+        {
+            elapsed += _dt;
+            t = c.Seconds <= 0 ? 1 : Math.Min(1, elapsed / c.Seconds);
+            _target.Pointer(PointerAction.Move, (float)(c.X1 + (c.X2 - c.X1) * t), (float)(c.Y1 + (c.Y2 - c.Y1) * t));
+            yield return null;
+        }
+        while (t < 1);
+        _target.Pointer(PointerAction.Up, c.X2, c.Y2);
+        yield return null;
+    }
+
+    private IEnumerable<object?> WaitFor(ScriptCommand c)
+    {
+        double elapsed = 0;
+        while (_target.FindActive(c.Text) == null)
+        {
+            if (elapsed >= c.Seconds)
+            {
+                throw new ScriptException(c.Where, $"no active object named '{c.Text}' appeared within {c.Seconds:0.###} s");
+            }
+            yield return null;
+            elapsed += _dt;
+        }
+    }
+}

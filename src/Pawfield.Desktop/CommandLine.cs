@@ -1,0 +1,143 @@
+using System.Globalization;
+
+namespace Pawfield.Desktop;
+
+/// <summary>Reads the program's options; every mistake is a <see cref="CommandLineException"/>.</summary>
+public static class CommandLine
+{
+    public const string ClockFormat = "yyyy/MM/dd H:mm:ss";
+
+    public const string Usage = """
+        usage: Pawfield.Desktop [options]
+          --data-dir DIR         data folder (a fresh folder gives a first launch)
+          --clock "yyyy/MM/dd H:mm:ss"   start the device clock there; it runs on
+          --clock-offset HOURS   move the device clock by HOURS (may be negative or fractional)
+          --size WxH             window size in pixels (default 540x960)
+          --script FILE          run an automation script
+          --screenshot FILE.png  capture the first screen once it is fully shown, then quit
+          --first-screen NAME    open the view NAME first
+          --seed N               seed the game's random numbers
+          --bench-frames N       draw N frames of the first screen, print frame statistics, quit
+          --help                 show this text
+        mouse: left button = touch, wheel = pinch (scale), right-drag = two-finger turn
+        """;
+
+    public static DesktopOptions Parse(IReadOnlyList<string> args)
+    {
+        var o = new DesktopOptions();
+        var seen = new HashSet<string>();
+        for (int i = 0; i < args.Count; i++)
+        {
+            string name = args[i];
+            if (name is "--help" or "-h")
+            {
+                o = o with { Help = true };
+                continue;
+            }
+            if (!seen.Add(name))
+            {
+                throw new CommandLineException($"{name} is given twice");
+            }
+            string Value() => i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)
+                ? args[++i]
+                : throw new CommandLineException($"{name} needs a value");
+            switch (name)
+            {
+                case "--data-dir":
+                    o = o with { DataDir = NonEmpty(name, Value()) };
+                    break;
+                case "--clock":
+                    o = o with { Clock = ParseClock(Value()) };
+                    break;
+                case "--clock-offset":
+                    // a negative offset looks like an option, so take the next word whatever it is
+                    if (i + 1 >= args.Count)
+                    {
+                        throw new CommandLineException($"{name} needs a value");
+                    }
+                    string hours = args[++i];
+                    o = o with
+                    {
+                        ClockOffsetHours = double.TryParse(hours, NumberStyles.Float, CultureInfo.InvariantCulture, out double h)
+                            && double.IsFinite(h) && Math.Abs(h) <= 24 * 366 * 100
+                            ? h
+                            : throw new CommandLineException($"--clock-offset needs a number of hours, not '{hours}'"),
+                    };
+                    break;
+                case "--size":
+                    (int w, int h2) = ParseSize(Value());
+                    o = o with { Width = w, Height = h2 };
+                    break;
+                case "--script":
+                    string script = NonEmpty(name, Value());
+                    if (!File.Exists(script))
+                    {
+                        throw new CommandLineException($"--script: no file '{script}'");
+                    }
+                    o = o with { Script = script };
+                    break;
+                case "--screenshot":
+                    string shot = NonEmpty(name, Value());
+                    if (!shot.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+                    {
+                        throw new CommandLineException($"--screenshot needs a file name ending in .png, not '{shot}'");
+                    }
+                    o = o with { Screenshot = shot };
+                    break;
+                case "--first-screen":
+                    o = o with { FirstScreen = NonEmpty(name, Value()) };
+                    break;
+                case "--seed":
+                    string seed = Value();
+                    o = o with
+                    {
+                        Seed = int.TryParse(seed, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int s)
+                            ? s
+                            : throw new CommandLineException($"--seed needs a whole number, not '{seed}'"),
+                    };
+                    break;
+                case "--bench-frames":
+                    string frames = Value();
+                    o = o with
+                    {
+                        BenchFrames = int.TryParse(frames, NumberStyles.None, CultureInfo.InvariantCulture, out int f) && f > 0
+                            ? f
+                            : throw new CommandLineException($"--bench-frames needs a whole number above 0, not '{frames}'"),
+                    };
+                    break;
+                default:
+                    throw new CommandLineException($"unknown option '{name}'");
+            }
+        }
+        if (o.Clock != null && o.ClockOffsetHours != null)
+        {
+            throw new CommandLineException("--clock and --clock-offset cannot be used together");
+        }
+        if (o.Script != null && (o.Screenshot != null || o.BenchFrames != null) || o.Screenshot != null && o.BenchFrames != null)
+        {
+            throw new CommandLineException("--script, --screenshot and --bench-frames each drive the run; give only one");
+        }
+        return o;
+    }
+
+    public static DateTime ParseClock(string text) =>
+        DateTime.TryParseExact(text, ClockFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out var t)
+            ? t
+            : throw new CommandLineException($"--clock needs a date-time like \"2027/01/05 9:00:00\", not '{text}'");
+
+    public static (int Width, int Height) ParseSize(string text)
+    {
+        var parts = text.Split('x', 'X');
+        if (parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int w)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h)
+            && w is >= 100 and <= 8192 && h is >= 100 and <= 8192)
+        {
+            return (w, h);
+        }
+        throw new CommandLineException($"--size needs WIDTHxHEIGHT, each 100 to 8192 pixels, like 540x960, not '{text}'");
+    }
+
+    private static string NonEmpty(string name, string value) =>
+        value.Trim().Length == 0 ? throw new CommandLineException($"{name} needs a value") : value;
+}

@@ -1,0 +1,237 @@
+using System.Diagnostics;
+using Pawfield.Backend;
+using Pawfield.Desktop.Automation;
+using Platform;
+using Platform.MonoGame;
+
+namespace Pawfield.Desktop;
+
+/// <summary>
+/// The program: the window, Platform's runtime over the MonoGame backend, the game's first screen, and the
+/// run modes of the command line (script, screenshot, frame measuring).
+/// </summary>
+public sealed class DesktopGame
+{
+    /// <summary>A script or run mode that stopped with an error.</summary>
+    public const int ExitFailure = 1;
+
+    /// <summary>How long the first screen may take to be fully shown before a run mode gives up.</summary>
+    private const float FirstScreenTimeout = 30f;
+
+    private readonly DesktopOptions _options;
+    private readonly string _assets;
+    private readonly IReadOnlyList<ScriptCommand>? _script;
+    private MonoGameHost _host = null!;
+    private MonoGameBackend? _backend;
+    private Runtime? _runtime;
+    private GameAutomation? _automation;
+    private ScriptRunner? _runner;
+    private IFirstScreen? _firstScreen;
+    private FrameStatistics? _stats;
+    private readonly Stopwatch _frameWatch = new();
+    private float _waited;
+    private bool _shown;
+    private int _exitCode;
+
+    private DesktopGame(DesktopOptions options, string assets, IReadOnlyList<ScriptCommand>? script)
+    {
+        _options = options;
+        _assets = assets;
+        _script = script;
+    }
+
+    /// <summary>Runs the game until its window closes; returns the process exit code.</summary>
+    public static int Run(DesktopOptions options)
+    {
+        string assets;
+        IReadOnlyList<ScriptCommand>? script = null;
+        try
+        {
+            assets = AssetRoot.Path;
+            if (options.Script != null)
+            {
+                script = AutomationScript.Load(options.Script);
+            }
+        }
+        catch (Exception e) when (e is ScriptException or AssetRootNotFoundException)
+        {
+            Console.Error.WriteLine($"Pawfield: {e.Message}");
+            return ExitFailure;
+        }
+        ApplySeams(options);
+        var game = new DesktopGame(options, assets, script);
+        return game.RunWindow();
+    }
+
+    /// <summary>Data folder, device clock and random seed, set before anything reads them.</summary>
+    private static void ApplySeams(DesktopOptions o)
+    {
+        if (o.DataDir != null)
+        {
+            Directory.CreateDirectory(o.DataDir);
+            Environment.SetEnvironmentVariable("PAWFIELD_DATA_DIR", System.IO.Path.GetFullPath(o.DataDir));
+        }
+        if (o.Clock is { } clock)
+        {
+            GameClock.StartAt(clock);
+        }
+        else if (o.ClockOffsetHours is { } hours)
+        {
+            GameClock.SetOffset(TimeSpan.FromHours(hours));
+        }
+        if (o.Seed is { } seed)
+        {
+            GameRandom.Seed(seed);
+        }
+    }
+
+    private int RunWindow()
+    {
+        try
+        {
+            using (_host = new MonoGameHost(_options.Width, _options.Height, "Pawfield"))
+            {
+                _host.Started += OnStarted;
+                _host.Updating += OnUpdate;
+                _host.Drawing += OnDraw;
+                _host.FocusChanged += OnFocusChanged;
+                _host.Run();
+            }
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            Log.Error(e, "Pawfield stopped");
+            return ExitFailure;
+        }
+        finally
+        {
+            _backend?.Dispose();
+        }
+        return _exitCode;
+    }
+
+    private void OnStarted()
+    {
+        _backend = new MonoGameBackend(_host, System.IO.Path.Combine(_assets, "fonts", "MTLmr3m.ttf"));
+        _runtime = new Runtime(_backend, new RuntimeOptions { AssetRoot = _assets });
+        _automation = new GameAutomation(_runtime, _backend.Pointer);
+        if (_script != null)
+        {
+            _runner = new ScriptRunner(_script, _automation);
+        }
+        if (_options.BenchFrames != null)
+        {
+            _stats = new FrameStatistics();
+        }
+        _firstScreen = FirstScreens.Start(_runtime, _options.FirstScreen);
+    }
+
+    private void OnUpdate(float dt)
+    {
+        if (_runtime == null)
+        {
+            return;
+        }
+        if (!_shown)
+        {
+            _shown = _firstScreen?.IsShown ?? true;
+            _waited += dt;
+            if (!_shown && _waited > FirstScreenTimeout && (_runner != null || _options.Screenshot != null || _stats != null))
+            {
+                Fail($"the first screen was not shown within {FirstScreenTimeout:0} s");
+                return;
+            }
+            if (_shown && _stats != null)
+            {
+                _host.Paced = false;
+                _frameWatch.Restart();
+            }
+        }
+        if (_shown && _runner != null && !_runner.IsDone)
+        {
+            try
+            {
+                _runner.Update(dt);
+            }
+            catch (ScriptException e)
+            {
+                Fail(e.Message);
+                return;
+            }
+        }
+        _runtime.Update(dt);
+    }
+
+    private void OnDraw()
+    {
+        if (_runtime == null || _backend == null)
+        {
+            return;
+        }
+        _runtime.Draw();
+
+        foreach (string shot in _automation!.PendingShots)
+        {
+            Save(shot);
+        }
+        _automation.PendingShots.Clear();
+
+        if (!_shown)
+        {
+            return;
+        }
+        if (_options.Screenshot != null)
+        {
+            Save(_options.Screenshot);
+            _host.Exit();
+        }
+        else if (_runner is { QuitRequested: true })
+        {
+            _host.Exit();
+        }
+        else if (_stats != null)
+        {
+            Measure();
+        }
+    }
+
+    private void Measure()
+    {
+        _stats!.Add(_frameWatch.Elapsed.TotalMilliseconds);
+        _frameWatch.Restart();
+        if (_stats.Count >= _options.BenchFrames)
+        {
+            using var self = Process.GetCurrentProcess();
+            self.Refresh();
+            Console.WriteLine(_stats.Report(self.PeakWorkingSet64, GC.GetTotalMemory(false)));
+            _host.Exit();
+        }
+    }
+
+    private void Save(string file)
+    {
+        try
+        {
+            var frame = _backend!.Graphics.CaptureFrame();
+            Png.Save(frame, file);
+            Log.Info($"screenshot {file}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Fail($"cannot write the screenshot '{file}': {e.Message}");
+        }
+    }
+
+    private void OnFocusChanged(bool focused)
+    {
+        _backend?.Sound.SetPaused(!focused);
+        _firstScreen?.FocusChanged(focused);
+    }
+
+    private void Fail(string message)
+    {
+        Console.Error.WriteLine($"Pawfield: {message}");
+        _exitCode = ExitFailure;
+        _host.Exit();
+    }
+}

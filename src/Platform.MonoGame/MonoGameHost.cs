@@ -1,0 +1,103 @@
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+
+namespace Platform.MonoGame;
+
+/// <summary>
+/// The window and MonoGame's frame loop (Update and Draw apart, fixed 60 Hz steps). What a frame does is given
+/// by the events; the host only owns the window: its size, resizing and focus.
+/// </summary>
+public sealed class MonoGameHost : Game
+{
+    private readonly GraphicsDeviceManager _graphics;
+    private bool _resizing;
+
+    public MonoGameHost(int width, int height, string title)
+    {
+        _graphics = new GraphicsDeviceManager(this)
+        {
+            PreferredBackBufferWidth = width,
+            PreferredBackBufferHeight = height,
+            SynchronizeWithVerticalRetrace = true,
+            GraphicsProfile = GraphicsProfile.HiDef,
+        };
+        Window.Title = title;
+        Window.AllowUserResizing = true;
+        IsMouseVisible = true;
+        IsFixedTimeStep = true;
+        TargetElapsedTime = TimeSpan.FromSeconds(1.0 / 60);
+        Window.ClientSizeChanged += (_, _) => OnResized();
+    }
+
+    /// <summary>Runs once when the graphics device is ready.</summary>
+    public event Action? Started;
+
+    /// <summary>Runs once a frame before drawing, with the frame's seconds.</summary>
+    public event Action<float>? Updating;
+
+    /// <summary>Draws the frame into the back buffer.</summary>
+    public event Action? Drawing;
+
+    /// <summary>True when the window gains focus, false when it loses it.</summary>
+    public event Action<bool>? FocusChanged;
+
+    /// <summary>Runs once as the window closes.</summary>
+    public event Action? Closing;
+
+    /// <summary>When false the loop runs as fast as it can (for measuring frame time).</summary>
+    public bool Paced
+    {
+        get => IsFixedTimeStep;
+        set
+        {
+            IsFixedTimeStep = value;
+            _graphics.SynchronizeWithVerticalRetrace = value;
+            _graphics.ApplyChanges();
+        }
+    }
+
+    protected override void LoadContent()
+    {
+        Activated += (_, _) => FocusChanged?.Invoke(true);
+        Deactivated += (_, _) => FocusChanged?.Invoke(false);
+        Started?.Invoke();
+    }
+
+    protected override void Update(GameTime gameTime)
+    {
+        Updating?.Invoke((float)gameTime.ElapsedGameTime.TotalSeconds);
+        base.Update(gameTime);
+    }
+
+    protected override void Draw(GameTime gameTime)
+    {
+        Drawing?.Invoke();
+        base.Draw(gameTime);
+    }
+
+    protected override void OnExiting(object sender, ExitingEventArgs args)
+    {
+        Closing?.Invoke();
+        base.OnExiting(sender, args);
+    }
+
+    // The back buffer follows the window when the user resizes it.
+    private void OnResized()
+    {
+        if (_resizing)
+        {
+            return;
+        }
+        var bounds = Window.ClientBounds;
+        if (bounds.Width <= 0 || bounds.Height <= 0
+            || (bounds.Width == _graphics.PreferredBackBufferWidth && bounds.Height == _graphics.PreferredBackBufferHeight))
+        {
+            return;
+        }
+        _resizing = true;
+        _graphics.PreferredBackBufferWidth = bounds.Width;
+        _graphics.PreferredBackBufferHeight = bounds.Height;
+        _graphics.ApplyChanges();
+        _resizing = false;
+    }
+}

@@ -1,0 +1,107 @@
+using System.Text;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Input;
+using XnaKeys = Microsoft.Xna.Framework.Input.Keys;
+
+namespace Platform.MonoGame;
+
+/// <summary>
+/// Reads the mouse and keyboard once a frame. Typed characters come from the window's text events, so keyboard
+/// layouts work; keys are reported on the frame they go down. An automation script may take the pointer
+/// over (<see cref="Override"/>), and may add keys and text; the real mouse is then ignored.
+/// </summary>
+public sealed class MonoGameInput : IInputSource
+{
+    private readonly Game _game;
+    private readonly StringBuilder _typed = new();
+    private readonly List<Key> _injectedKeys = [];
+    private KeyboardState _lastKeys;
+    private int _lastWheel;
+    private bool _first = true;
+
+    public MonoGameInput(Game game)
+    {
+        _game = game;
+        game.Window.TextInput += (_, e) =>
+        {
+            if (!char.IsControl(e.Character))
+            {
+                _typed.Append(e.Character);
+            }
+        };
+    }
+
+    /// <summary>When set, the pointer the game sees: window pixels and whether the left button is down.</summary>
+    public (float X, float Y, bool Down)? Override { get; set; }
+
+    public void InjectKey(Key key) => _injectedKeys.Add(key);
+
+    public void InjectText(string text) => _typed.Append(text);
+
+    public InputSnapshot Poll()
+    {
+        bool focused = _game.IsActive;
+        var mouse = Mouse.GetState(_game.Window);
+        var keys = Keyboard.GetState();
+        int wheel = mouse.ScrollWheelValue;
+        if (_first)
+        {
+            _lastWheel = wheel;
+            _lastKeys = keys;
+            _first = false;
+        }
+
+        var pressed = new List<Key>(_injectedKeys);
+        _injectedKeys.Clear();
+        if (focused)
+        {
+            foreach (var k in keys.GetPressedKeys())
+            {
+                if (!_lastKeys.IsKeyDown(k) && Map(k) is var key and not Key.None)
+                {
+                    pressed.Add(key);
+                }
+            }
+        }
+        string typed = _typed.ToString();
+        _typed.Clear();
+        float wheelNotches = focused ? (wheel - _lastWheel) / 120f : 0f;
+        _lastKeys = keys;
+        _lastWheel = wheel;
+
+        if (Override is { } o)
+        {
+            return new InputSnapshot(o.X, o.Y, o.Down, false, 0, typed, pressed, true);
+        }
+        var bounds = _game.Window.ClientBounds;
+        bool inside = mouse.X >= 0 && mouse.Y >= 0 && mouse.X < bounds.Width && mouse.Y < bounds.Height;
+        return new InputSnapshot(
+            mouse.X,
+            mouse.Y,
+            focused && mouse.LeftButton == ButtonState.Pressed,
+            focused && mouse.RightButton == ButtonState.Pressed,
+            wheelNotches,
+            typed,
+            pressed,
+            inside);
+    }
+
+    /// <summary>The game's key for a MonoGame key, or <see cref="Key.None"/>.</summary>
+    public static Key Map(XnaKeys key) => key switch
+    {
+        XnaKeys.Back => Key.Backspace,
+        XnaKeys.Delete => Key.Delete,
+        XnaKeys.Enter => Key.Enter,
+        XnaKeys.Escape => Key.Escape,
+        XnaKeys.Tab => Key.Tab,
+        XnaKeys.Space => Key.Space,
+        XnaKeys.Left => Key.Left,
+        XnaKeys.Right => Key.Right,
+        XnaKeys.Up => Key.Up,
+        XnaKeys.Down => Key.Down,
+        XnaKeys.Home => Key.Home,
+        XnaKeys.End => Key.End,
+        >= XnaKeys.F1 and <= XnaKeys.F12 => Key.F1 + (key - XnaKeys.F1),
+        _ => Key.None,
+    };
+}

@@ -1,0 +1,258 @@
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using XnaColor = Microsoft.Xna.Framework.Color;
+using XnaVector2 = Microsoft.Xna.Framework.Vector2;
+
+namespace Platform.MonoGame;
+
+/// <summary>
+/// Draws Platform's draw lists with one SpriteBatch. A frame is drawn into an off-screen target the size of the
+/// window and then copied to the screen, so the last frame can always be read back for a capture.
+/// Pictures are loaded from PNG files once per path, with premultiplied alpha, and freed when released.
+/// </summary>
+public sealed class MonoGameRenderer : IRenderer, IDisposable
+{
+    private static readonly RasterizerState Scissored = new() { ScissorTestEnable = true, CullMode = CullMode.None };
+
+    private readonly GraphicsDevice _device;
+    private readonly FontStore _fonts;
+    private readonly SpriteBatch _batch;
+    private readonly Texture2D _white;
+    private readonly Dictionary<int, Entry> _textures = new();
+    private readonly Dictionary<string, int> _byPath = new(StringComparer.Ordinal);
+    private RenderTarget2D? _frame;
+    private int _nextId = 1;
+
+    private sealed class Entry(Texture2D texture, string? path)
+    {
+        public Texture2D Texture { get; } = texture;
+        public string? Path { get; } = path;
+        public int Users { get; set; } = 1;
+    }
+
+    public MonoGameRenderer(GraphicsDevice device, FontStore fonts)
+    {
+        _device = device;
+        _fonts = fonts;
+        _batch = new SpriteBatch(device);
+        _white = new Texture2D(device, 1, 1);
+        _white.SetData([XnaColor.White]);
+    }
+
+    public (int Width, int Height) WindowSize =>
+        (_device.PresentationParameters.BackBufferWidth, _device.PresentationParameters.BackBufferHeight);
+
+    /// <summary>Textures held now (a path loaded twice counts once).</summary>
+    public int TextureCount => _textures.Count;
+
+    /// <summary>SpriteBatch flushes in the last frame, for the frame statistics.</summary>
+    public int LastBatches { get; private set; }
+
+    /// <summary>True once a frame has been drawn since the last copy to the screen.</summary>
+    public bool HasFrame => _frame != null;
+
+    public TextureInfo? LoadTexture(string filePath)
+    {
+        string key = System.IO.Path.GetFullPath(filePath);
+        if (_byPath.TryGetValue(key, out int id))
+        {
+            var held = _textures[id];
+            held.Users++;
+            return new TextureInfo(id, held.Texture.Width, held.Texture.Height);
+        }
+        Texture2D texture;
+        try
+        {
+            using var stream = File.OpenRead(key);
+            texture = Texture2D.FromStream(_device, stream, DefaultColorProcessors.PremultiplyAlpha);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException or ArgumentException or NotSupportedException)
+        {
+            Log.Error($"picture '{filePath}' cannot be loaded: {e.Message}");
+            return null;
+        }
+        texture.Name = key;
+        id = _nextId++;
+        _textures.Add(id, new Entry(texture, key));
+        _byPath.Add(key, id);
+        return new TextureInfo(id, texture.Width, texture.Height);
+    }
+
+    public TextureInfo CreateTexture(Image image)
+    {
+        var texture = new Texture2D(_device, image.Width, image.Height, false, SurfaceFormat.Color);
+        var pixels = new byte[image.Pixels.Length];
+        var src = image.Pixels;
+        for (int i = 0; i < pixels.Length; i += 4)
+        {
+            int a = src[i + 3];
+            pixels[i] = (byte)((src[i] * a + 127) / 255);
+            pixels[i + 1] = (byte)((src[i + 1] * a + 127) / 255);
+            pixels[i + 2] = (byte)((src[i + 2] * a + 127) / 255);
+            pixels[i + 3] = (byte)a;
+        }
+        texture.SetData(pixels);
+        int id = _nextId++;
+        _textures.Add(id, new Entry(texture, null));
+        return new TextureInfo(id, image.Width, image.Height);
+    }
+
+    public void ReleaseTexture(int textureId)
+    {
+        if (!_textures.TryGetValue(textureId, out var entry))
+        {
+            return;
+        }
+        if (--entry.Users > 0)
+        {
+            return;
+        }
+        _textures.Remove(textureId);
+        if (entry.Path != null)
+        {
+            _byPath.Remove(entry.Path);
+        }
+        entry.Texture.Dispose();
+    }
+
+    public void Render(DrawList list)
+    {
+        var (w, h) = WindowSize;
+        if (_frame == null || _frame.Width != w || _frame.Height != h)
+        {
+            _frame?.Dispose();
+            _frame = new RenderTarget2D(_device, w, h, false, SurfaceFormat.Color, DepthFormat.None, 0,
+                RenderTargetUsage.PreserveContents);
+        }
+        _device.SetRenderTarget(_frame);
+        _device.Clear(ToXna(list.ClearColor, opaque: true));
+
+        var canvas = ToRectangle(list.CanvasRect, _frame.Bounds);
+        Rectangle? current = null;
+        int batches = 0;
+        foreach (var c in list.Commands)
+        {
+            var clip = c.Clip is { } r ? Rectangle.Intersect(ToRectangle(r, _frame.Bounds), canvas) : canvas;
+            if (clip.Width <= 0 || clip.Height <= 0)
+            {
+                continue;
+            }
+            if (current != clip)
+            {
+                if (current != null)
+                {
+                    _batch.End();
+                }
+                _device.ScissorRectangle = clip;
+                _batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, null, Scissored);
+                current = clip;
+                batches++;
+            }
+            if (c.Kind == DrawKind.Text)
+            {
+                DrawText(c);
+            }
+            else
+            {
+                DrawQuad(c);
+            }
+        }
+        if (current != null)
+        {
+            _batch.End();
+        }
+        LastBatches = batches;
+
+        _device.SetRenderTarget(null);
+        Present();
+    }
+
+    /// <summary>Copies the last frame to the window (also on frames in which nothing new was drawn).</summary>
+    public void Present()
+    {
+        _device.Clear(XnaColor.Black);
+        if (_frame == null)
+        {
+            return;
+        }
+        _batch.Begin(SpriteSortMode.Immediate, BlendState.Opaque, SamplerState.PointClamp, null, RasterizerState.CullNone);
+        _batch.Draw(_frame, XnaVector2.Zero, XnaColor.White);
+        _batch.End();
+    }
+
+    public Image CaptureFrame()
+    {
+        var frame = _frame ?? throw new InvalidOperationException("no frame has been drawn yet");
+        var pixels = new byte[frame.Width * frame.Height * 4];
+        frame.GetData(pixels);
+        for (int i = 3; i < pixels.Length; i += 4)
+        {
+            pixels[i] = 255; // the frame is opaque; the target's alpha carries nothing
+        }
+        return new Image(frame.Width, frame.Height, pixels);
+    }
+
+    private void DrawQuad(in DrawCommand c)
+    {
+        Texture2D texture;
+        Rectangle source;
+        if (c.TextureId == 0)
+        {
+            texture = _white;
+            source = _white.Bounds;
+        }
+        else if (_textures.TryGetValue(c.TextureId, out var entry))
+        {
+            texture = entry.Texture;
+            source = c.Source.Width > 0 && c.Source.Height > 0
+                ? new Rectangle((int)MathF.Round(c.Source.X), (int)MathF.Round(c.Source.Y),
+                    Math.Max(1, (int)MathF.Round(c.Source.Width)), Math.Max(1, (int)MathF.Round(c.Source.Height)))
+                : texture.Bounds;
+        }
+        else
+        {
+            return; // released while still listed; skip rather than draw garbage
+        }
+        var scale = new XnaVector2(c.Size.X / source.Width, c.Size.Y / source.Height);
+        _batch.Draw(texture, new XnaVector2(c.Position.X, c.Position.Y), source, ToXna(c.Color), c.Rotation,
+            XnaVector2.Zero, scale, SpriteEffects.None, 0f);
+    }
+
+    private void DrawText(in DrawCommand c)
+    {
+        if (string.IsNullOrEmpty(c.Text) || c.FontSize <= 0)
+        {
+            return;
+        }
+        var (font, scale) = _fonts.ForPixels(c.FontSize);
+        font.DrawText(_batch, c.Text, new XnaVector2(c.Position.X, c.Position.Y), ToXna(c.Color), c.Rotation,
+            XnaVector2.Zero, new XnaVector2(scale, scale));
+    }
+
+    /// <summary>A straight-alpha tint as the premultiplied colour SpriteBatch blends with.</summary>
+    public static XnaColor ToXna(Platform.Color c, bool opaque = false)
+    {
+        float a = opaque ? 1f : Math.Clamp(c.A, 0f, 1f);
+        return new XnaColor(Math.Clamp(c.R, 0f, 1f) * a, Math.Clamp(c.G, 0f, 1f) * a, Math.Clamp(c.B, 0f, 1f) * a, a);
+    }
+
+    private static Rectangle ToRectangle(RectF r, Rectangle bounds)
+    {
+        int x0 = (int)MathF.Floor(r.X), y0 = (int)MathF.Floor(r.Y);
+        int x1 = (int)MathF.Ceiling(r.XMax), y1 = (int)MathF.Ceiling(r.YMax);
+        return Rectangle.Intersect(new Rectangle(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0)), bounds);
+    }
+
+    public void Dispose()
+    {
+        foreach (var entry in _textures.Values)
+        {
+            entry.Texture.Dispose();
+        }
+        _textures.Clear();
+        _byPath.Clear();
+        _frame?.Dispose();
+        _white.Dispose();
+        _batch.Dispose();
+    }
+}

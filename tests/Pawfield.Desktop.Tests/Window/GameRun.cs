@@ -1,0 +1,70 @@
+using System.Diagnostics;
+using System.Text;
+
+namespace Pawfield.Desktop.Tests.Window;
+
+/// <summary>One run of the real program (the built dll) on the test display, with its own data folder.</summary>
+internal sealed class GameRun
+{
+    public required int ExitCode { get; init; }
+    public required string Output { get; init; }
+    public required string Errors { get; init; }
+
+    public override string ToString() => $"exit {ExitCode}\n--- stdout\n{Output}\n--- stderr\n{Errors}";
+
+    public static string RepoRoot { get; } = FindRepoRoot();
+
+    public static async Task<GameRun> StartAsync(TempDir dir, params string[] args)
+    {
+        string program = System.IO.Path.Combine(AppContext.BaseDirectory, "Pawfield.Desktop.dll");
+        var start = new ProcessStartInfo("dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+            WorkingDirectory = dir.Path,
+        };
+        start.ArgumentList.Add(program);
+        foreach (var a in args)
+        {
+            start.ArgumentList.Add(a);
+        }
+        start.Environment["DISPLAY"] = XDisplay.Name;
+        start.Environment["PAWFIELD_DATA_DIR"] = System.IO.Path.Combine(dir.Path, "data");
+        start.Environment["PAWFIELD_ASSETS"] = System.IO.Path.Combine(RepoRoot, "assets");
+
+        using var process = Process.Start(start) ?? throw new InvalidOperationException("the program did not start");
+        var output = new StringBuilder();
+        var errors = new StringBuilder();
+        process.OutputDataReceived += (_, e) => { if (e.Data != null) lock (output) output.AppendLine(e.Data); };
+        process.ErrorDataReceived += (_, e) => { if (e.Data != null) lock (errors) errors.AppendLine(e.Data); };
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+
+        using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(45));
+        try
+        {
+            await process.WaitForExitAsync(timeout.Token);
+        }
+        catch (OperationCanceledException)
+        {
+            process.Kill(entireProcessTree: true);
+            await process.WaitForExitAsync();
+            throw new TimeoutException($"the program did not quit within 45 s\n{errors}");
+        }
+        process.WaitForExit(); // drains the output readers
+        return new GameRun { ExitCode = process.ExitCode, Output = output.ToString(), Errors = errors.ToString() };
+    }
+
+    private static string FindRepoRoot()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+        {
+            if (File.Exists(System.IO.Path.Combine(dir.FullName, "Pawfield.slnx")))
+            {
+                return dir.FullName;
+            }
+        }
+        throw new InvalidOperationException("no Pawfield.slnx above " + AppContext.BaseDirectory);
+    }
+}

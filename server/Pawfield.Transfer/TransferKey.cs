@@ -4,7 +4,7 @@ namespace Pawfield.Transfer;
 
 /// <summary>
 /// Transfer keys: ten characters drawn from a cryptographic source over an alphabet without look-alikes
-/// (no 0/O, 1/I/L, no U/V pair confusion in handwriting either), about 49 bits.
+/// (no 0/O, 1/I/L, and no U/V, which blur in handwriting), about 48 bits.
 /// </summary>
 public static class TransferKey
 {

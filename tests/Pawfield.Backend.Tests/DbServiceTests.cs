@@ -49,8 +49,12 @@ public class DbServiceTests : BackendTest
         Assert.Equal("{\"Users\":[{\"Coins\":", Store.GetString(aside));
         Assert.Contains(log.Sink.Entries, e => e.Level == LogLevel.Error && e.Message.Contains(aside));
 
-        DbService.Instance.Save();
-        Assert.Equal("{\"Users\":[{\"Coins\":", Store.GetString(aside));
+        Assert.Equal(DbJson.Write(new Db()), Store.GetString(DbService.Key));
+        Assert.Equal(1, Store.FlushCount);
+
+        // The next launch reads the fresh save and keeps no second copy.
+        DbService.Instance.Load();
+        Assert.Single(Store.Keys, k => k.StartsWith(PrefKeys.SaveDataCorruptPrefix));
     }
 
     [Fact]

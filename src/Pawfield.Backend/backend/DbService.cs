@@ -52,10 +52,13 @@ public sealed partial class DbService
             var aside = PrefKeys.SaveDataCorruptPrefix + GameClock.Now.ToString("yyyyMMddHHmmss");
             for (var n = 2; Store.HasKey(aside); n++)
                 aside = PrefKeys.SaveDataCorruptPrefix + GameClock.Now.ToString("yyyyMMddHHmmss") + "_" + n;
+            Db = new Db();
+            // One flush keeps the unreadable text aside and stores the fresh save, so a later launch
+            // neither reads the broken text again nor keeps another copy of it.
             Store.SetString(aside, text);
+            Store.SetString(Key, DbJson.Write(Db));
             Store.Flush();
             Log.Error($"the stored save could not be read ({e.Message}); kept under \"{aside}\", starting with an empty save");
-            Db = new Db();
         }
         DbModel.DirtyAll();
     }

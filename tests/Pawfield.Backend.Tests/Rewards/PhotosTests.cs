@@ -45,6 +45,17 @@ public class PhotosTests : RewardsTest
     }
 
     [Fact]
+    public void A_family_met_after_the_albums_were_read_gets_its_album_at_the_next_read()
+    {
+        Assert.Single(Api.Photos.Get().ToArray()!);
+        Visitors.Instance.CreateVisitor(2, 1);
+        var albums = Api.Photos.Get().ToArray()!;
+        Assert.Equal(new[] { 0, 2 }, albums.Select(a => (int)a["group_id"]));
+        Assert.Equal("たんぽぽぐま", (string)albums[1]["card_name"]);
+        Assert.Empty(Api.Photos.Get(2).ToArray()!);
+    }
+
+    [Fact]
     public void Photos_are_added_moved_decorated_and_removed()
     {
         Met(1, "はちみつぐま");

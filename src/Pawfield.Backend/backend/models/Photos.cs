@@ -10,9 +10,13 @@ public class Photos : DbModel<Photos>
     public const int FreeGroupId = 0;
     public const string FreeAlbumName = "マイアルバム";
 
+    // Families are recorded by the visitor rules; a new one must show its album at the next read.
+    private int familiesCached = -1;
+
     /// <summary>Every album: the free one first, then one per family record in stored order.</summary>
     public override JsonObject? Cache()
     {
+        familiesCached = Db.CardGroups.Count;
         var albums = new List<JsonObject>();
         var free = GetGroupJson(FreeGroupId, 0);
         free["is_free"] = true;
@@ -25,6 +29,7 @@ public class Photos : DbModel<Photos>
     /// <summary>All albums, each with the family's current name.</summary>
     public JsonObject Read()
     {
+        if (familiesCached != Db.CardGroups.Count) Dirty();
         var albums = GetCached();
         foreach (var album in albums.ToArray()!)
             album["card_name"] = Cards.FindGroup(album["group_id"])?.GroupName ?? FreeAlbumName;

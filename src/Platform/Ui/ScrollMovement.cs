@@ -1,0 +1,14 @@
+namespace Platform;
+
+/// <summary>What a <see cref="ScrollView"/> does at the ends of its content.</summary>
+public enum ScrollMovement
+{
+    /// <summary>The content can be pulled past an end with growing resistance and springs back on release.</summary>
+    Elastic,
+
+    /// <summary>The content stops at the ends.</summary>
+    Clamped,
+
+    /// <summary>No ends.</summary>
+    Unrestricted,
+}

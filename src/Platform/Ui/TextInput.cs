@@ -1,0 +1,160 @@
+using System.Globalization;
+
+namespace Platform;
+
+/// <summary>
+/// A one-line text field. A tap focuses it (and takes focus from any other); typed characters are
+/// added up to <see cref="MaxLength"/> characters (0: no limit), Backspace removes the last one, Enter
+/// ends the edit, Escape or a press elsewhere ends it too. <see cref="TextLabel"/> shows the text and
+/// <see cref="Placeholder"/> is shown while it is empty.
+/// </summary>
+public sealed class TextInput : Selectable, IPointerClickHandler
+{
+    private string text = "";
+
+    public event Action<string> ValueChanged = delegate { };
+
+    /// <summary>Raised when an edit ends (Enter, Escape, a press elsewhere, <see cref="Blur"/>).</summary>
+    public event Action<string> EndEdit = delegate { };
+
+    /// <summary>Raised by Enter.</summary>
+    public event Action<string> Submitted = delegate { };
+
+    public Label? TextLabel { get; set; }
+
+    public GameObject? Placeholder { get; set; }
+
+    /// <summary>Most characters (text elements, so a kanji or an emoji counts once); 0 for no limit.</summary>
+    public int MaxLength { get; set; }
+
+    public InputValidation Validation { get; set; }
+
+    public bool IsFocused { get; private set; }
+
+    public string Text
+    {
+        get => text;
+        set => Set(value ?? "", notify: true);
+    }
+
+    public void SetTextWithoutNotify(string value) => Set(value ?? "", notify: false);
+
+    public void OnPointerClick(PointerEvent e)
+    {
+        if (IsInteractable) Focus();
+    }
+
+    public void Focus()
+    {
+        if (IsFocused) return;
+        foreach (var other in FocusedInputs().ToArray())
+            if (other != this) other.Blur();
+        IsFocused = true;
+    }
+
+    public void Blur()
+    {
+        if (!IsFocused) return;
+        IsFocused = false;
+        EndEdit(text);
+    }
+
+    protected internal override void Awake()
+    {
+        base.Awake();
+        Refresh();
+    }
+
+    protected internal override void OnDisable()
+    {
+        base.OnDisable();
+        Blur();
+    }
+
+    protected internal override void Update()
+    {
+        if (!IsFocused) return;
+        var input = Runtime.Current.Input;
+        if (input.PointerDown && !Rect.ContainsScreenPoint(input.PointerPosition))
+        {
+            Blur();
+            return;
+        }
+        if (!IsInteractable)
+        {
+            Blur();
+            return;
+        }
+        var typed = input.TypedText;
+        if (typed.Length > 0) Append(typed);
+        if (input.KeyPressed(Key.Backspace) && text.Length > 0)
+        {
+            var elements = StringInfo.ParseCombiningCharacters(text);
+            Set(text[..elements[^1]], notify: true);
+        }
+        if (input.KeyPressed(Key.Enter))
+        {
+            Submitted(text);
+            Blur();
+        }
+        else if (input.KeyPressed(Key.Escape))
+        {
+            Blur();
+        }
+    }
+
+    /// <summary>Adds characters as if typed (validation and the length limit apply).</summary>
+    public void Append(string typed)
+    {
+        var sb = new System.Text.StringBuilder(text);
+        var count = new StringInfo(text).LengthInTextElements;
+        var e = StringInfo.GetTextElementEnumerator(typed);
+        while (e.MoveNext())
+        {
+            var el = e.GetTextElement();
+            if (!Accepts(el)) continue;
+            if (MaxLength > 0 && count >= MaxLength) break;
+            sb.Append(el);
+            count++;
+        }
+        Set(sb.ToString(), notify: true);
+    }
+
+    private bool Accepts(string element)
+    {
+        if (element.Length == 0 || char.IsControl(element[0])) return false;
+        return Validation switch
+        {
+            InputValidation.Digits => element.Length == 1 && char.IsAsciiDigit(element[0]),
+            InputValidation.Alphanumeric => element.Length == 1 && char.IsAsciiLetterOrDigit(element[0]),
+            _ => true,
+        };
+    }
+
+    private void Set(string value, bool notify)
+    {
+        if (MaxLength > 0)
+        {
+            var info = new StringInfo(value);
+            if (info.LengthInTextElements > MaxLength) value = info.SubstringByTextElements(0, MaxLength);
+        }
+        if (value == text) return;
+        text = value;
+        Refresh();
+        if (notify) ValueChanged(text);
+    }
+
+    private void Refresh()
+    {
+        if (TextLabel != null) TextLabel.Text = text;
+        Placeholder?.SetActive(text.Length == 0);
+    }
+
+    private IEnumerable<TextInput> FocusedInputs()
+    {
+        foreach (var scene in Runtime.Current.Scenes.LoadedScenes)
+        foreach (var root in scene.Roots)
+        foreach (var t in root.GetComponentsInChildren<TextInput>())
+            if (t.IsFocused) yield return t;
+    }
+}

@@ -52,12 +52,15 @@ public static class GameRandom
     public static int RangeInclusive(int min, int max)
     {
         if (max < min) throw new ArgumentOutOfRangeException(nameof(max), $"empty range {min}..{max}");
-        if (max == int.MaxValue)
+        if (max < int.MaxValue) return Range(min, max + 1);
+        // An upper bound of int.MaxValue cannot be passed on as an excluded bound.
+        if (scripted.Count > 0)
         {
-            if (min == int.MinValue) return (int)random.NextInt64(int.MinValue, (long)int.MaxValue + 1);
-            return Range(min - 1, max) + 1;
+            var v = scripted.Dequeue();
+            if (v < min) throw new InvalidOperationException($"scripted value {v} outside the drawn range {min}..{max}");
+            return v;
         }
-        return Range(min, max + 1);
+        return (int)random.NextInt64(min, (long)max + 1);
     }
 
     /// <summary>Puts <paramref name="list"/> in uniformly random order, in place (Fisher-Yates, drawing from the end).</summary>

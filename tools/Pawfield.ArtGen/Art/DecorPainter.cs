@@ -342,7 +342,8 @@ public static class DecorPainter
                         leaf.MoveTo(x - 16, y);
                         leaf.QuadTo(x, y - 14, x + 16, y);
                         leaf.QuadTo(x, y + 14, x - 16, y);
-                        s.Fill(leaf, Ink.Hex("#9fd68a"), 3);
+                        SKColor[] tones = { Ink.Hex("#f2a35e"), Ink.Hex("#ee8a6a"), Ink.Hex("#f7c45c"), Ink.Hex("#9fd68a") };
+                        s.Fill(leaf, tones[rng.Pick(tones.Length)], 3);
                     }
                     break;
                 default:
@@ -515,8 +516,8 @@ public static class DecorPainter
                     s.Oval(x + 90, h - 790 - (i % 3) * 60, 22, 60, Ink.Hex("#efe2c0"), 4);
                 }
                 canvas.Save();
-                canvas.Translate(0, 0);
-                canvas.Scale(6f);
+                canvas.Translate(20, 1420);
+                canvas.Scale(4.5f);
                 GoodsPainter.Draw(new Sketch(canvas, 1.6f), GoodsKind.DangoStand, ordinal, 0, true);
                 canvas.Restore();
                 Bear(canvas, ordinal, 1, 420, 1180, 520, BearPose.Idle);
@@ -565,7 +566,7 @@ public static class DecorPainter
     static readonly (string Word, TreasureKind Kind)[] TreasureWords =
     {
         ("てがみ", TreasureKind.Letter), ("リボン", TreasureKind.Ribbon), ("ふうせん", TreasureKind.Balloon), ("ランタン", TreasureKind.Lantern), ("きのこ", TreasureKind.Mushroom),
-        ("ふくろ", TreasureKind.Sack), ("めがね", TreasureKind.Glasses), ("オルゴール", TreasureKind.MusicBox), ("かみかざり", TreasureKind.Flower), ("ジャム", TreasureKind.Jam),
+        ("めがね", TreasureKind.Glasses), ("ふくろ", TreasureKind.Sack), ("オルゴール", TreasureKind.MusicBox), ("かみかざり", TreasureKind.Flower), ("ジャム", TreasureKind.Jam),
         ("ハンカチ", TreasureKind.Handkerchief), ("かさ", TreasureKind.Umbrella), ("よつば", TreasureKind.Clover), ("ブローチ", TreasureKind.Medal),
         ("まきがい", TreasureKind.Shell), ("ガラスだま", TreasureKind.Pearl), ("ビーだま", TreasureKind.Pearl), ("かけら", TreasureKind.Jewel), ("しずく", TreasureKind.Jewel),
         ("どんぐり", TreasureKind.Acorn), ("かいがら", TreasureKind.Shell), ("貝", TreasureKind.Shell), ("ほうせき", TreasureKind.Jewel), ("宝石", TreasureKind.Jewel), ("クリスタル", TreasureKind.Jewel), ("ジェム", TreasureKind.Jewel),

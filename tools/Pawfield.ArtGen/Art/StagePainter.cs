@@ -36,6 +36,7 @@ public static class StagePainter
         {
             path.MoveTo(0, horizon + 40);
             for (var x = 0; x <= w; x += 200) path.LineTo(x, horizon + 40 + 18 * MathF.Sin(x / 260f + t.StageId));
+            path.LineTo(w, horizon + 40 + 18 * MathF.Sin(w / 260f + t.StageId));
             path.LineTo(w, h);
             path.LineTo(0, h);
             path.Close();
@@ -194,7 +195,8 @@ public static class StagePainter
                 }
                 break;
             case ThemeKind.Autumn:
-                for (var x = 100f; x < w; x += rng.Range(340, 480))
+                for (var x = 60f; x < w; x += rng.Range(260, 380)) Pine(s, x, y + 10, rng.Range(0.9f, 1.3f), false);
+                for (var x = 100f; x < w; x += rng.Range(300, 420))
                     RoundTree(s, x, y, rng.Range(0.8f, 1.2f), rng.Next() < 0.5f ? Ink.Hex("#f2a35e") : Ink.Hex("#ee8a6a"), rng);
                 break;
             case ThemeKind.Blossom:

@@ -13,9 +13,9 @@ public sealed record StageTheme(ThemeKind Kind, int StageId, string Name, SKColo
         ("みずべ", ThemeKind.Waterside), ("せせらぎ", ThemeKind.Waterside), ("かわ", ThemeKind.Waterside), ("川", ThemeKind.Waterside), ("いけ", ThemeKind.Waterside), ("池", ThemeKind.Waterside),
         ("うみ", ThemeKind.Beach), ("海", ThemeKind.Beach), ("ビーチ", ThemeKind.Beach), ("はま", ThemeKind.Beach), ("浜", ThemeKind.Beach), ("しま", ThemeKind.Beach), ("島", ThemeKind.Beach),
         ("ゆき", ThemeKind.Snow), ("雪", ThemeKind.Snow), ("ふゆ", ThemeKind.Snow), ("冬", ThemeKind.Snow), ("スノー", ThemeKind.Snow),
+("あき", ThemeKind.Autumn), ("秋", ThemeKind.Autumn), ("もみじ", ThemeKind.Autumn), ("紅葉", ThemeKind.Autumn),
         ("もり", ThemeKind.Forest), ("森", ThemeKind.Forest), ("林", ThemeKind.Forest), ("フォレスト", ThemeKind.Forest),
         ("よる", ThemeKind.Night), ("夜", ThemeKind.Night), ("ほし", ThemeKind.Night), ("星", ThemeKind.Night), ("つき", ThemeKind.Night), ("月", ThemeKind.Night),
-        ("あき", ThemeKind.Autumn), ("秋", ThemeKind.Autumn), ("もみじ", ThemeKind.Autumn), ("紅葉", ThemeKind.Autumn),
         ("さくら", ThemeKind.Blossom), ("桜", ThemeKind.Blossom), ("はる", ThemeKind.Blossom), ("春", ThemeKind.Blossom), ("はなばたけ", ThemeKind.Blossom), ("お花", ThemeKind.Blossom),
         ("にわ", ThemeKind.Meadow), ("庭", ThemeKind.Meadow), ("はら", ThemeKind.Meadow), ("原", ThemeKind.Meadow), ("ガーデン", ThemeKind.Meadow),
     };

@@ -14,7 +14,7 @@ public class Header : Component
     public Button menuButton = null!;
     public Button coinsButton = null!;
 
-    protected override void Awake()
+    protected override void Start()
     {
         menuButton.Clicked -= OnMenuButtonClicked;
         menuButton.Clicked += OnMenuButtonClicked;

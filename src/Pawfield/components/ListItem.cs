@@ -23,9 +23,10 @@ public class ListItem : Component
         set => button.Interactable = value;
     }
 
-    protected override void Awake()
+    protected override void Start()
     {
         // A copy of a template arrives with the binding already pointed at it; never bind twice.
+        // Bound at Start, once the builder has set the fields.
         button.Clicked -= OnClicked;
         button.Clicked += OnClicked;
     }

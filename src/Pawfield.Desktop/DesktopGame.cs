@@ -15,6 +15,9 @@ public sealed class DesktopGame
     /// <summary>A script or run mode that stopped with an error.</summary>
     public const int ExitFailure = 1;
 
+    /// <summary>A command line the program cannot run with.</summary>
+    public const int ExitUsage = 2;
+
     /// <summary>How long the first screen may take to be fully shown before a run mode gives up.</summary>
     private const float FirstScreenTimeout = 30f;
 
@@ -123,7 +126,16 @@ public sealed class DesktopGame
         {
             _stats = new FrameStatistics();
         }
-        _firstScreen = FirstScreens.Start(_runtime, _options.FirstScreen);
+        try
+        {
+            _firstScreen = FirstScreens.Start(_runtime, _options.FirstScreen);
+        }
+        catch (CommandLineException e)
+        {
+            Console.Error.WriteLine($"Pawfield: {e.Message}");
+            _exitCode = ExitUsage;
+            _host.Exit();
+        }
     }
 
     private void OnUpdate(float dt)

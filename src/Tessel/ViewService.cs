@@ -134,6 +134,13 @@ public class ViewService : Component
     private async Task RemoveSequence(Controller controller)
     {
         var viewName = controller.Name;
+        // A second request for the same screen (a double tap on its close button) finds it gone already;
+        // unloading by name again could take another screen of that name with it.
+        if (controller.GameObject.IsDestroyed || controller.GameObject.Scene is not { IsLoaded: true })
+        {
+            Log.Info($"View '{viewName}' is already removed.");
+            return;
+        }
         try
         {
             await controller.OnViewRemove();

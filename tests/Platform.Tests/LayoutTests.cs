@@ -50,6 +50,25 @@ public class LayoutTests
         AssertRect(new RectF(500, 860, 80, 200), box.Rect.CanvasRect);
     }
 
+    [Fact]
+    public void Moving_by_a_screen_distance_follows_the_pointer_under_scaled_and_turned_parents()
+    {
+        var game = Stage.With(root =>
+        {
+            var frame = root.AddChild("Frame");
+            frame.Rect.Place(0, 0, 800, 800);
+            frame.Rect.LocalScale = new Vector2(2, 2);
+            frame.Rect.Rotation = 90;
+            frame.AddChild("Deco").Rect.Place(0, 0, 50, 50);
+        });
+        var deco = game.Require("Deco").Rect;
+        var before = deco.ScreenPosition;
+        deco.MoveInScreen(new Vector2(30, -10));
+        var moved = deco.ScreenPosition - before;
+        Assert.Equal(30f, moved.X, 2);
+        Assert.Equal(-10f, moved.Y, 2);
+    }
+
     [Theory]
     [InlineData(540, 960, 0.5f, 0f, 0f, 540f, 960f)]        // same shape: no bars
     [InlineData(1080, 1080, 0.5625f, 236.25f, 0f, 607.5f, 1080f)] // square window: bars left and right

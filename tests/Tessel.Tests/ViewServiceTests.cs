@@ -86,6 +86,23 @@ public sealed class ViewServiceTests : IDisposable
     }
 
     [Fact]
+    public void RemovingAnAddedScreenTwiceRemovesItOnce()
+    {
+        f.Views.ChangeView(new Alpha(), "Fade");
+        f.Views.AddView(new Beta());
+        f.Settle();
+        var beta = f.Views.GetController("Beta")!;
+
+        beta.RemoveView();
+        beta.RemoveView();
+        f.Views.AddView(new Beta());
+        f.Settle();
+
+        Assert.Single(f.Events, e => e == "Beta removed");
+        Assert.NotNull(f.Views.GetController("Beta"));
+    }
+
+    [Fact]
     public void AChangeAskedForDuringAnotherWaitsForIt()
     {
         f.Game.Scenes.Register("Alpha", scene =>

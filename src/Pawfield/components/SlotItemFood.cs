@@ -31,7 +31,7 @@ public class SlotItemFood : Component
 
     public void SetSlotSprite(Sprite? sprite) => SlotPictures.Show(slotImage, sprite);
 
-    public void SetSprite(Sprite? sprite) => SlotPictures.Show(image, sprite);
+    public void SetSprite(Sprite? sprite) => SlotPictures.Fill(image, sprite);
 
     /// <summary>The bowl asks for food.</summary>
     public void Play() => animator.Play(WaitState);

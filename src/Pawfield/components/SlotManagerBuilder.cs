@@ -73,10 +73,12 @@ public static class SlotManagerBuilder
         table.Rect.Place(0, -40, 300, 220);
         food.slotImage = Decor(table);
 
+        // The bowl stands on the table top (a little below the table picture's middle); it bobs from its foot.
         var bowl = go.AddChild("Bowl");
-        bowl.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 48), new Vector2(300, 240));
+        bowl.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -18), new Vector2(260, 208));
         bowl.Rect.Pivot = new Vector2(0.5f, 0.1f);
         food.image = Decor(bowl);
+        food.image.PreserveAspect = true;
 
         var tap = go.AddChild("FoodButton");
         tap.Rect.Place(0, 20, 300, 300);

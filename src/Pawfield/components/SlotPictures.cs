@@ -16,8 +16,14 @@ internal static class SlotPictures
     /// <summary>Shows a picture at its own size; a missing picture shows nothing.</summary>
     public static void Show(Picture picture, Sprite? sprite)
     {
+        Fill(picture, sprite);
+        if (sprite != null) picture.SetNativeSize();
+    }
+
+    /// <summary>Shows a picture in the element's own rectangle; a missing picture shows nothing.</summary>
+    public static void Fill(Picture picture, Sprite? sprite)
+    {
         picture.Sprite = sprite;
         picture.Color = sprite == null ? Color.Clear : Color.White;
-        if (sprite != null) picture.SetNativeSize();
     }
 }

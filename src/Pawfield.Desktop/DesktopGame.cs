@@ -67,7 +67,7 @@ public sealed class DesktopGame
     }
 
     /// <summary>Data folder, device clock and random seed, set before anything reads them.</summary>
-    private static void ApplySeams(DesktopOptions o)
+    public static void ApplySeams(DesktopOptions o)
     {
         if (o.DataDir != null)
         {

@@ -57,4 +57,31 @@ public class CaptureTests
         });
         Assert.Equal(Color.Black, shot!.GetPixel(5, 5));
     }
+
+    [Theory]
+    [InlineData(0f, 250, 480, 290, 480)]   // red half left, blue half right
+    [InlineData(90f, 270, 500, 270, 460)]  // turned a quarter counter-clockwise: red below, blue above
+    public void Headless_capture_paints_textures_turned_and_tinted(float rotation, int redX, int redY, int blueX, int blueY)
+    {
+        using var dir = new TempDir();
+        var tex = new Image(2, 1);
+        tex.SetPixel(0, 0, new Color(1, 0, 0));
+        tex.SetPixel(1, 0, new Color(0, 0, 1));
+        Png.Save(tex, dir.File("halves.png"));
+        var game = Stage.With(root =>
+        {
+            var p = root.Box("Pic", 0, 0, 200, 100);
+            p.Rect.Rotation = rotation;
+            p.GetComponent<Picture>()!.Load("halves");
+        }, assets: dir.Path);
+
+        var shot = game.Capture(); // 540 x 960: the picture is 100 x 50 pixels around (270, 480)
+        Assert.Equal(new Color(1, 0, 0), shot.GetPixel(redX, redY));
+        Assert.Equal(new Color(0, 0, 1), shot.GetPixel(blueX, blueY));
+        Assert.Equal(Color.Black, shot.GetPixel(270, 300));
+
+        game.Require("Pic").GetComponent<Picture>()!.Color = new Color(0.5f, 1, 1);
+        game.Step();
+        Assert.Equal(128, game.Capture().GetPixel(redX, redY).RByte);
+    }
 }

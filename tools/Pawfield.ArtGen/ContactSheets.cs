@@ -19,7 +19,7 @@ public static class ContactSheets
             .Select(g => g.OrderBy(c => c.Index).Select(c => A($"Cards/{c.Id}/01.png"))
                 .Concat(new[] { A($"Cards/{g.OrderBy(c => c.Index).Last().Id}/02.png"), A($"Cards/{g.OrderBy(c => c.Index).Last().Id}/03.png") }).ToList())
             .ToList();
-        Save(outDir, "bears.png", Grid(bearRows, 120), log);
+        Save(outDir, "bears.png", Grid(Pairs(bearRows, 2), 120), log);
 
         var goods = data.Items.Where(i => i.Category == MasterData.CategoryItem && !IconPainter.IsCurrency(i.Id))
             .Select(i => new List<string> { A($"Items/{i.Id}/animations/01.png"), A($"Items/{i.Id}/animations/02.png"), A($"Items/{i.Id}/icon.png") });

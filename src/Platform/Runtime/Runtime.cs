@@ -71,6 +71,9 @@ public sealed class Runtime
 
     public ScreenCapture Capture { get; }
 
+    /// <summary>Colour of the window before drawing; the bars beside the canvas keep it.</summary>
+    public Color ClearColor { get; set; } = Color.Black;
+
     /// <summary>The list drawn last.</summary>
     public DrawList? LastDrawList { get; private set; }
 

@@ -37,7 +37,7 @@ public static class IconPainter
     public static void Point(Sketch s, float x, float y, float k)
     {
         var pink = Ink.Hex("#f59ab0");
-        using (var badge = Shapes.Flower(x, y, 88 * k, 8)) s.Fill(badge, pink, 3.2f * k);
+        using (var badge = Shapes.Flower(x, y, 44 * k, 8)) s.Fill(badge, pink, 3.2f * k);
         s.Circle(x, y, 26 * k, Palette.White, 2.4f * k, false);
         s.Heart(x, y + 2 * k, 17 * k, pink, 2 * k);
         s.Shine(x - 20 * k, y - 22 * k, 7 * k, 5 * k, 170);

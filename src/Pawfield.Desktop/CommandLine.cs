@@ -22,7 +22,7 @@ public static class CommandLine
         script commands (one a line): wait SECONDS | frames N | tap NAME | tap-at X Y | hold NAME SECONDS |
           drag X1 Y1 X2 Y2 SECONDS | key NAME | type TEXT | wait-for NAME [SECONDS] | shot FILE.png | quit
           (positions in reference units of the 1080x1920 canvas, origin at the bottom left)
-        mouse: left button = touch, wheel = pinch (scale), right-drag = two-finger turn; Escape = back
+        mouse: left button = touch, wheel = pinch (scale), right-drag = two-finger turn
         """;
 
     public static DesktopOptions Parse(IReadOnlyList<string> args)

@@ -139,4 +139,24 @@ public class ControlTests
         // 5 characters of 40 fit in 200; "。" may not start a line
         Assert.Equal(["アルバムが", "いっぱいで", "す。", "ほぞん"], lines);
     }
+
+    [Theory]
+    [InlineData(false, 40f, "ほぞんしま")]  // two lines of 50 overflow the 80 high box
+    [InlineData(true, 32f, "ほぞんしまし")] // two lines of 1.25 x 32 = 40 just fit
+    public void Best_fit_shrinks_text_until_it_fits(bool bestFit, float size, string firstLine)
+    {
+        var game = Stage.With(root =>
+        {
+            var go = root.AddChild("Msg");
+            go.Rect.Place(0, 0, 200, 80);
+            var l = go.AddComponent<Label>();
+            l.FontSize = 40;
+            l.BestFit = bestFit;
+            l.Text = "ほぞんしましたよ。";
+        });
+        var label = game.Require("Msg").GetComponent<Label>()!;
+        Assert.Equal(size, label.EffectiveFontSize);
+        Assert.Equal(firstLine, label.Lines[0].Text);
+        Assert.All(game.Runtime.LastDrawList!.Texts, t => Assert.Equal(size * 0.5f, t.FontSize, 2));
+    }
 }

@@ -29,6 +29,8 @@ public class GuidePanel : Component
         text.LineSpacing = 1.15f;
 
         var check = Row(window, "Toggle", 880, 640, 100);
+        // The whole row, box and words, takes the tap.
+        Image(check, null, Color.Clear);
         panel.toggle = check.AddComponent<Toggle>();
         var box = Box(check, "Box", 0, 10, 80, 80);
         Image(box, null, Color.White);
@@ -54,9 +56,11 @@ public class GuidePanel : Component
 
     public void OnCloseButtonClicked() => Closed();
 
-    /// <summary>Remembers the check box; the key is written only here.</summary>
+    /// <summary>Remembers the check box; the key is written only here, and only for a guide that was shown.</summary>
     public void Close()
     {
+        // A guide that never showed has no answer to store: writing one would switch a guide turned off back on.
+        if (!GameObject.ActiveSelf) return;
         Prefs.Store.SetBool(PrefKeys.GuideFood, !toggle.IsOn);
         Prefs.Store.Flush();
         GameObject.SetActive(false);

@@ -1,34 +1,81 @@
+using System.Reflection;
+using Pawfield.Backend;
 using Pawfield.Controllers.Showcase;
 using Platform;
+using Tessel;
 
 namespace Pawfield.Desktop;
 
-/// <summary>Opens the game's first screen: the framework showcase until the title screen exists.</summary>
+/// <summary>
+/// Builds the start-up scene with the framework's long-lived objects, registers every screen of the game and
+/// changes to the first one: the framework showcase until the title screen exists.
+/// </summary>
 public static class FirstScreens
 {
+    public const string StartupScene = "Main";
     public const string Default = ShowcaseScene.Name;
 
-    private sealed class Opened(Runtime runtime, string name) : IFirstScreen
+    private sealed class Opened(string name) : IFirstScreen
     {
-        private int _frames;
-
-        // the screen is built at once; it counts as fully shown once one frame of it has been drawn
-        public bool IsShown => runtime.Scenes.GetScene(name) != null && ++_frames > 1;
+        public bool IsShown => !ViewService.Instance.IsBusy && ViewService.Instance.CurrentViewName == name;
 
         public void FocusChanged(bool focused)
         {
         }
     }
 
+    /// <summary>The screens the game has: each screen's scene class has a Name constant and a Build(Scene) method.</summary>
+    public static IReadOnlyDictionary<string, SceneBuilder> Screens { get; } = FindScreens();
+
     public static IFirstScreen Start(Runtime runtime, string? name)
     {
-        runtime.Scenes.Register(ShowcaseScene.Name, ShowcaseScene.Build);
         string first = name ?? Default;
-        if (!runtime.Scenes.IsRegistered(first))
+        if (!Screens.ContainsKey(first))
         {
-            throw new SceneNotFoundException(first);
+            throw new CommandLineException(
+                $"--first-screen: no screen named '{first}'; the screens are {string.Join(", ", Screens.Keys.Order())}");
         }
-        runtime.Scenes.LoadScene(first);
-        return new Opened(runtime, first);
+        MstDatas.Instance.UseAssets();
+        runtime.Scenes.Register(StartupScene, scene => FrameworkScene.Build(scene));
+        foreach (var (screen, build) in Screens)
+        {
+            runtime.Scenes.Register(screen, build);
+        }
+        runtime.Scenes.LoadScene(StartupScene);
+        ViewService.Instance.ChangeView(ContextFor(first), "Fade");
+        return new Opened(first);
+    }
+
+    /// <summary>The screen's own Context (its controller's nested class), so the controller gets what it expects.</summary>
+    private static Controller.ViewContext ContextFor(string view)
+    {
+        var type = typeof(ShowcaseController).Assembly.GetType($"Pawfield.Controllers.{view}.{view}Controller+Context");
+        return type != null && Activator.CreateInstance(type) is Controller.ViewContext context
+            ? context
+            : new NamedContext(view);
+    }
+
+    private sealed class NamedContext(string view) : Controller.ViewContext
+    {
+        public override string ViewName => view;
+    }
+
+    private static Dictionary<string, SceneBuilder> FindScreens()
+    {
+        var screens = new Dictionary<string, SceneBuilder>(StringComparer.Ordinal);
+        foreach (var type in typeof(ShowcaseController).Assembly.GetTypes())
+        {
+            if (type is not { IsAbstract: true, IsSealed: true } || type.Namespace?.StartsWith("Pawfield.Controllers.", StringComparison.Ordinal) != true)
+            {
+                continue; // scene builders are static classes beside their controllers
+            }
+            var nameField = type.GetField("Name", BindingFlags.Public | BindingFlags.Static);
+            var build = type.GetMethod("Build", BindingFlags.Public | BindingFlags.Static, [typeof(Scene)]);
+            if (nameField is { IsLiteral: true } && nameField.GetRawConstantValue() is string name && build != null)
+            {
+                screens[name] = build.CreateDelegate<SceneBuilder>();
+            }
+        }
+        return screens;
     }
 }

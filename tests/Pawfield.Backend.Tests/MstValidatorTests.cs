@@ -91,6 +91,7 @@ public class MstValidatorTests
         // gifts, trash, login bonus, packs
         { "a gift without an item row", f => f.Set("gift_mst", 1, "item_id", "1"), "gift_mst", 1, "item_id" },
         { "a yard without a rare gift", f => f.Set("gift_mst", 3, "rarity", "2"), "stage_mst", 1, "stage_id" },
+        { "a repeated gift id", f => f.Set("gift_mst", 3, "gift_id", "101"), "gift_mst", 3, "gift_id" },
         { "a gift of rarity 4", f => f.Set("gift_mst", 3, "rarity", "4"), "gift_mst", 3, "rarity" },
         { "a gift brought by no bear", f => f.Set("gift_mst", 2, "image_id", "105"), "gift_mst", 2, "image_id" },
         { "a gift of an unknown yard", f => f.Set("gift_mst", 2, "stage_id", "2"), "gift_mst", 2, "stage_id" },
@@ -102,6 +103,7 @@ public class MstValidatorTests
         { "a pack item without a row", f => f.Set("billing_mst", 1, "item_id", "3"), "billing_mst", 1, "item_id" },
         { "a pack that is no store product", f => f.Set("billing_mst", 2, "product_id", "jp.pawfield.set_zz"), "billing_mst", 2, "product_id" },
         { "a store product without a pack", f => f.Remove("billing_mst", 13), "billing_mst", 0, "product_id" },
+        { "a repeated pack", f => f.Set("billing_mst", 4, "product_id", "jp.pawfield.set_a"), "billing_mst", 4, "product_id" },
         { "a pack with another prefix", f => f.Set("billing_mst", 5, "product_id", "jp.other.set_sp"), "billing_mst", 5, "product_id" },
         { "a pack that grants coins as an item", f => f.Set("billing_mst", 1, "item_id", "90101001"), "billing_mst", 1, "item_id" },
         { "a daily flag of 2", f => f.Set("billing_mst", 5, "daily", "2"), "billing_mst", 5, "daily" },

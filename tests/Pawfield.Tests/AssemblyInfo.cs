@@ -1,2 +1,2 @@
-// The services, the save and the clock are one per process, as in the game: run tests one at a time.
+// The services are reached through static instances, so tests that build them must not run side by side.
 [assembly: CollectionBehavior(DisableTestParallelization = true)]

@@ -178,6 +178,18 @@ public sealed class RectTransform : Component
     public bool ContainsScreenPoint(Vector2 screenPoint) =>
         ContainsCanvasPoint(Runtime.Current.Canvas.ScreenToReference(screenPoint));
 
+    /// <summary>
+    /// Moves the object by a distance in screen pixels (a pointer's movement), whatever the scale and
+    /// rotation of its parents.
+    /// </summary>
+    public void MoveInScreen(Vector2 screenDelta)
+    {
+        var canvasDelta = screenDelta / Runtime.Current.Canvas.Scale;
+        var parentMatrix = ParentRect?.CanvasMatrix ?? Matrix3x2.Identity;
+        if (!Matrix3x2.Invert(parentMatrix, out var inv)) return;
+        AnchoredPosition += Vector2.TransformNormal(canvasDelta, inv);
+    }
+
     /// <summary>Fills the parent: anchors at its corners, no offsets.</summary>
     public RectTransform Stretch()
     {

@@ -65,7 +65,11 @@ public sealed class HeldThingsTests : IDisposable
         Assert.Throws<ItemNotHeldException>(() => items.Sub(TestWorld.Tent, 1));
         Assert.Throws<ItemNotHeldException>(() => items.Equip(TestWorld.Tent));
         Assert.Throws<ItemNotHeldException>(() => items.Unequip(TestWorld.Tent));
+        // An item the tables do not know is never held: it would break every later items answer.
+        var unknown = Assert.Throws<MstDataException>(() => items.Add(12345, 1));
+        Assert.Contains("12345", unknown.Message);
         Assert.Equal(before, Answers.Render(Api.Items.Get()));
+        Assert.DoesNotContain(TestWorld.Db.Items, i => i.ItemId == 12345);
     }
 
     [Fact]

@@ -49,7 +49,7 @@ public sealed class PlaySessionTests : IDisposable
 
     private static string Step(Random pick)
     {
-        switch (pick.Next(14))
+        switch (pick.Next(17))
         {
             case 0:
             case 1:
@@ -127,6 +127,29 @@ public sealed class PlaySessionTests : IDisposable
                 Api.Favos.Add(items[pick.Next(items.Count)]["item_id"].ToInt());
                 return "favourite";
             }
+            case 13:
+            {
+                var presents = Answers.List(Api.Presents.Get());
+                if (presents.Count == 0) return "no presents";
+                if (pick.Next(3) == 0) Api.Presents.Obtain(presents[pick.Next(presents.Count)]["present_id"].ToInt());
+                else Api.Presents.ObtainAll();
+                return "presents";
+            }
+            case 14:
+            {
+                var gifts = Answers.List(Api.Stats.Get()["gifts"]);
+                if (gifts.Count == 0) return "no gift";
+                var slot = gifts[pick.Next(gifts.Count)]["slot"].ToInt();
+                if (pick.Next(4) == 0) Api.Gifts.Cancel(slot); else Api.Gifts.Obtain(slot);
+                return "gift";
+            }
+            case 15:
+            {
+                var trash = Answers.List(Api.Stats.Get()["trash"]);
+                if (trash.Count == 0) return "no trash";
+                Api.Trash.Obtain(trash[pick.Next(trash.Count)]["slot"].ToInt());
+                return "trash";
+            }
             default:
                 if (pick.Next(10) == 0) { Api.Users.Repair(); return "repair"; }
                 Api.Users.SetTutorial(pick.Next(7));
@@ -151,6 +174,9 @@ public sealed class PlaySessionTests : IDisposable
             ("decorations", DbModels.Decorations.Instance, DbModels.Decorations.Instance.Read),
             ("foods", DbModels.Foods.Instance, () => DbModels.Foods.Instance.Read(now)),
             ("presents", DbModels.Presents.Instance, DbModels.Presents.Instance.Read),
+            ("gifts", DbModels.Gifts.Instance, DbModels.Gifts.Instance.Read),
+            ("trash", DbModels.Trash.Instance, DbModels.Trash.Instance.Read),
+            ("cards", DbModels.Cards.Instance, DbModels.Cards.Instance.Read),
         };
         foreach (var (name, model, read) in answers)
         {

@@ -17,20 +17,22 @@ public class Items : DbModel<Items>
     public override JsonObject? Cache()
     {
         var list = new List<JsonObject>(Db.Items.Count);
-        foreach (var item in Db.Items)
-        {
-            var master = Mst.Item(item.ItemId);
-            var row = new JsonObject();
-            row["item_id"] = item.ItemId;
-            row["quantity"] = item.Quantity;
-            row["equiped"] = item.Equiped;
-            foreach (var key in Before) row[key] = master[key];
-            row["places"] = Places(master);
-            foreach (var key in After) row[key] = master[key];
-            row["placable"] = false;
-            list.Add(row);
-        }
+        foreach (var item in Db.Items) list.Add(Row(item));
         return new JsonObject(list);
+    }
+
+    private static JsonObject Row(Item item)
+    {
+        var master = Mst.Item(item.ItemId);
+        var row = new JsonObject();
+        row["item_id"] = item.ItemId;
+        row["quantity"] = item.Quantity;
+        row["equiped"] = item.Equiped;
+        foreach (var key in Before) row[key] = master[key];
+        row["places"] = Places(master);
+        foreach (var key in After) row[key] = master[key];
+        row["placable"] = false;
+        return row;
     }
 
     /// <summary>The "place" cell split at commas, empty pieces dropped.</summary>
@@ -65,10 +67,34 @@ public class Items : DbModel<Items>
     private Item Held(int itemId, string operation) =>
         Find(itemId) ?? throw new ItemNotHeldException(itemId, $"{operation}: the player holds none");
 
-    private JsonObject Changed()
+    /// <summary>
+    /// Brings the cached answer up to date with one changed record. Taking in many presents changes one
+    /// count at a time, so the row is patched in place instead of the whole answer being rebuilt.
+    /// </summary>
+    private JsonObject Changed(Item item, bool added)
     {
-        Dirty();
-        Decorations.Instance.Dirty();
+        var rows = isDirty ? null : cached?.ToArray();
+        var index = Db.Items.Count - 1;
+        if (!added) index = Db.Items.IndexOf(item);
+        if (rows is null || rows.Count != Db.Items.Count - (added ? 1 : 0))
+        {
+            Dirty();
+        }
+        else if (added)
+        {
+            rows.Add(Row(item));
+        }
+        else if (index >= 0 && rows[index]["item_id"].ToInt() == item.ItemId)
+        {
+            rows[index]["quantity"] = item.Quantity;
+            rows[index]["equiped"] = item.Equiped;
+        }
+        else
+        {
+            Dirty();
+        }
+        // The decorations answer shares these rows; only a new row is news to it.
+        if (added) Decorations.Instance.Dirty();
         var answer = new JsonObject();
         answer["items"] = Read();
         return answer;
@@ -77,30 +103,35 @@ public class Items : DbModel<Items>
     public JsonObject Add(int itemId, int quantity)
     {
         var item = Find(itemId);
+        var added = item is null;
         if (item is null)
         {
+            Mst.Item(itemId); // an item without a master row is refused before it is held
             item = new Item { ItemId = itemId, Quantity = 0, Equiped = 0 };
             Db.Items.Add(item);
         }
         item.Quantity += quantity;
-        return Changed();
+        return Changed(item, added);
     }
 
     public JsonObject Sub(int itemId, int quantity)
     {
-        Held(itemId, "Items.Sub").Quantity -= quantity;
-        return Changed();
+        var item = Held(itemId, "Items.Sub");
+        item.Quantity -= quantity;
+        return Changed(item, false);
     }
 
     public JsonObject Equip(int itemId)
     {
-        Held(itemId, "Items.Equip").Equiped += 1;
-        return Changed();
+        var item = Held(itemId, "Items.Equip");
+        item.Equiped += 1;
+        return Changed(item, false);
     }
 
     public JsonObject Unequip(int itemId)
     {
-        Held(itemId, "Items.Unequip").Equiped -= 1;
-        return Changed();
+        var item = Held(itemId, "Items.Unequip");
+        item.Equiped -= 1;
+        return Changed(item, false);
     }
 }

@@ -1,0 +1,114 @@
+using Pawfield.ArtGen.Art;
+using Pawfield.ArtGen.Data;
+using SkiaSharp;
+
+namespace Pawfield.ArtGen;
+
+/// <summary>Overview pictures of the generated art, one per kind, for reviewing the look at a glance.</summary>
+public static class ContactSheets
+{
+    public static void Write(string assetsDir, string outDir, TextWriter log)
+    {
+        Directory.CreateDirectory(outDir);
+        Fonts.Load(System.IO.Path.Combine(assetsDir, "fonts", "MTLmr3m.ttf"));
+        var data = MasterData.Load(System.IO.Path.Combine(assetsDir, "Csv"));
+        string A(string rel) => System.IO.Path.Combine(assetsDir, rel);
+
+        // Bears: one row per family, its four bears in their first frame, then the second and third frames of the rarest.
+        var bearRows = data.Cards.GroupBy(c => c.GroupId).OrderBy(g => g.Key)
+            .Select(g => g.OrderBy(c => c.Index).Select(c => A($"Cards/{c.Id}/01.png"))
+                .Concat(new[] { A($"Cards/{g.OrderBy(c => c.Index).Last().Id}/02.png"), A($"Cards/{g.OrderBy(c => c.Index).Last().Id}/03.png") }).ToList())
+            .ToList();
+        Save(outDir, "bears.png", Grid(Pairs(bearRows, 2), 120), log);
+
+        var goods = data.Items.Where(i => i.Category == MasterData.CategoryItem && !IconPainter.IsCurrency(i.Id))
+            .Select(i => new List<string> { A($"Items/{i.Id}/animations/01.png"), A($"Items/{i.Id}/animations/02.png"), A($"Items/{i.Id}/icon.png") });
+        Save(outDir, "goods.png", Grid(Pairs(goods.ToList(), 2), 150), log);
+
+        var foods = data.Items.Where(i => i.Category == MasterData.CategoryFood)
+            .Select(i => Enumerable.Range(0, 4).Select(s => A($"Items/{i.Id}/image{s}.png")).Append(A($"Items/{i.Id}/icon.png")).ToList());
+        Save(outDir, "foods.png", Grid(foods.ToList(), 150), log);
+
+        var decor = data.Items.Where(i => i.Category is MasterData.CategoryStamp or MasterData.CategoryTreasure or 0)
+            .Select(i => A($"Items/{i.Id}/icon.png")).Chunk(10).Select(c => c.ToList()).ToList();
+        Save(outDir, "stamps-treasures.png", Grid(decor, 110), log);
+
+        var frames = data.Items.Where(i => i.Category == MasterData.CategoryFrame).Select(i => A($"Items/{i.Id}/image.png")).Chunk(4).Select(c => c.ToList()).ToList();
+        Save(outDir, "frames.png", Grid(frames, 270, 190), log);
+        var walls = data.Items.Where(i => i.Category == MasterData.CategoryWallpaper).Select(i => A($"Items/{i.Id}/image.png")).Chunk(6).Select(c => c.ToList()).ToList();
+        Save(outDir, "wallpapers.png", Grid(walls, 180, 320), log);
+
+        foreach (var stage in data.Stages)
+        {
+            var d = $"Stages/{stage.Id}";
+            var rows = new List<List<string>>
+            {
+                new() { A($"{d}/bg.png") },
+                new() { A($"{d}/Icon.png"), A($"{d}/title.png"), A($"{d}/table.png"), A($"{d}/trash/1/01.png"), A($"{d}/trash/1/02.png"), A($"{d}/trash/2/01.png"), A($"{d}/trash/2/02.png") },
+                SouvenirPainter.Layers.Select(l => A($"{d}/souvenir/{l}.png")).Append(A($"{d}/souvenir/cards/{data.Groups.FirstOrDefault()?.Id ?? 1}.png")).ToList(),
+            };
+            Save(outDir, $"yard{stage.Id}.png", Grid(rows, 180, 140, wideFirst: 1300), log);
+        }
+
+        var ui = InterfaceNames.All.Where(n => !n.StartsWith("Images/Tab/", StringComparison.Ordinal) && !n.StartsWith("Images/Skip/", StringComparison.Ordinal))
+            .Select(n => A(n + ".png")).Concat(data.Packs.Select(p => A($"GoodsBilling/{p.IconId}.png")))
+            .Chunk(8).Select(c => c.ToList()).ToList();
+        Save(outDir, "interface.png", Grid(ui, 160), log);
+        var tabs = InterfaceNames.All.Where(n => n.StartsWith("Images/Tab/", StringComparison.Ordinal)).Select(n => new List<string> { A(n + ".png") })
+            .Chunk(2).Select(c => c.SelectMany(x => x).ToList()).ToList();
+        Save(outDir, "tabs.png", Grid(tabs, 540, 70), log);
+        var skips = InterfaceNames.All.Where(n => n.StartsWith("Images/Skip/", StringComparison.Ordinal)).Select(n => A(n + ".png")).ToList();
+        Save(outDir, "skip.png", Grid(new List<List<string>> { skips }, 270, 480), log);
+    }
+
+    static List<List<string>> Pairs(List<List<string>> rows, int perRow) =>
+        rows.Chunk(perRow).Select(c => c.SelectMany(x => x).ToList()).ToList();
+
+    /// <summary>Lays pictures out in rows of cells on a checker so transparency shows; each fits its cell.</summary>
+    static SKBitmap Grid(List<List<string>> rows, int cellW, int? cellH = null, int? wideFirst = null)
+    {
+        var ch = cellH ?? cellW;
+        const int pad = 6;
+        var widths = rows.Select((r, i) => i == 0 && wideFirst is { } wf ? wf : r.Count * (cellW + pad)).ToList();
+        var heights = rows.Select((r, i) => i == 0 && wideFirst is { } wf ? wf * 1920 / 2600 : ch).ToList();
+        var w = Math.Max(1, widths.Max() + pad);
+        var h = heights.Sum(x => x + pad) + pad;
+        var bmp = new SKBitmap(w, h);
+        using var canvas = new SKCanvas(bmp);
+        canvas.Clear(Ink.Hex("#efe7da"));
+        using var checker = new SKPaint { Color = Ink.Hex("#e4dac9") };
+        for (var y = 0; y < h; y += 16)
+        for (var x = (y / 16 % 2) * 16; x < w; x += 32) canvas.DrawRect(x, y, 16, 16, checker);
+        var top = pad;
+        using var paint = new SKPaint { IsAntialias = true };
+        for (var r = 0; r < rows.Count; r++)
+        {
+            var cw = r == 0 && wideFirst is { } wf ? wf : cellW;
+            var left = pad;
+            foreach (var file in rows[r])
+            {
+                if (File.Exists(file))
+                {
+                    using var img = SKImage.FromEncodedData(file);
+                    var k = Math.Min(cw / (float)img.Width, heights[r] / (float)img.Height);
+                    var dw = img.Width * k;
+                    var dh = img.Height * k;
+                    canvas.DrawImage(img, new SKRect(left + (cw - dw) / 2, top + (heights[r] - dh) / 2, left + (cw + dw) / 2, top + (heights[r] + dh) / 2),
+                        new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear), paint);
+                }
+                left += cw + pad;
+            }
+            top += heights[r] + pad;
+        }
+        return bmp;
+    }
+
+    static void Save(string dir, string name, SKBitmap bmp, TextWriter log)
+    {
+        using (bmp)
+        {
+            File.WriteAllBytes(System.IO.Path.Combine(dir, name), Png.Encode(bmp));
+        }
+        log.WriteLine($"artgen: sheet {name}");
+    }
+}

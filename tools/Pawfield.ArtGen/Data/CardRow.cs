@@ -1,0 +1,3 @@
+namespace Pawfield.ArtGen.Data;
+
+public sealed record CardRow(int Id, int GroupId, int Index);

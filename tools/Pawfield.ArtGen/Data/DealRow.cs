@@ -1,0 +1,3 @@
+namespace Pawfield.ArtGen.Data;
+
+public sealed record DealRow(int CardId, string CardName);

@@ -1,0 +1,3 @@
+namespace Pawfield.ArtGen.Data;
+
+public sealed record PackRow(string ProductId, string Name, int IconId, int Coins, int Points, int Tickets, int ItemId, int Quantity);

@@ -1,0 +1,3 @@
+namespace Pawfield.ArtGen.Data;
+
+public sealed record StageRow(int Id, string Name, int Order);

@@ -69,6 +69,8 @@ public static class UiPainter
         yield return P("Images/UI/bar_back", 600, 40, (s, w, h) => s.Rect(3, 3, w - 6, h - 6, (h - 6) / 2f, Palette.CreamDeep, 4, false));
         yield return P("Images/UI/bar_fill", 600, 40, (s, w, h) => s.Rect(3, 3, w - 6, h - 6, (h - 6) / 2f, Palette.Accent, 4));
 
+        yield return P("Images/Home/guide_food", 360, 300, (s, w, h) => GuideFood(s, w, h), "guide");
+
         yield return P("Images/Dialog/confirm", 720, 140, (s, w, h) => Ribbon(s, w, h, "確認", Palette.Accent), "dialog");
         yield return P("Images/Dialog/completed", 720, 140, (s, w, h) => Ribbon(s, w, h, "完了", Ink.Hex("#8fca7e")), "dialog");
         yield return P("Images/Dialog/attention", 720, 140, (s, w, h) => Ribbon(s, w, h, "注意", Ink.Hex("#f2a65a")), "dialog");
@@ -509,6 +511,25 @@ public static class UiPainter
                 break;
             }
         }
+    }
+
+    /// <summary>The food guide's picture: a full bowl with a bear come to visit.</summary>
+    static void GuideFood(Sketch s, int w, int h)
+    {
+        s.Oval(w / 2f, h - 40, w / 2f - 10, 36, Ink.Hex("#d8ecc4"), 0);
+        s.Canvas.Save();
+        s.Canvas.Translate(10, 120);
+        s.Canvas.Scale(1.3f);
+        FoodPainter.Bowl(new Sketch(s.Canvas, 1.6f), FoodKind.Cookies, 0, 3);
+        s.Canvas.Restore();
+        s.Canvas.Save();
+        s.Canvas.Translate(164, 50);
+        s.Canvas.Scale(186f / BearPainter.Size);
+        BearPainter.Paint(s.Canvas, BearPainter.Size, BearLook.ForFamily(0, 1, "はちみつぐま"), BearPose.Wave);
+        s.Canvas.Restore();
+        s.Heart(200, 40, 16, Ink.Hex("#f7a6b4"), 4);
+        s.Heart(240, 22, 10, Ink.Hex("#f7a6b4"), 3);
+        s.Sparkle(40, 60, 14, Palette.Gold);
     }
 
     static void RunBear(Sketch s, float x, float y, float size, int family, bool wave)

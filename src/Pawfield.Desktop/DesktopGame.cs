@@ -252,7 +252,7 @@ public sealed class DesktopGame
 
     private void OnFocusChanged(bool focused)
     {
-        _backend?.Sound.SetPaused(!focused);
+        // Platform times the channels itself, so the sound is not paused here; the game decides what focus means
         _firstScreen?.FocusChanged(focused);
     }
 

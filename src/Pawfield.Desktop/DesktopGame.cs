@@ -31,6 +31,9 @@ public sealed class DesktopGame
     private ScriptRunner? _runner;
     private IFirstScreen? _firstScreen;
     private FrameStatistics? _stats;
+    private readonly FrameStatistics _updateTimes = new();
+    private readonly FrameStatistics _drawTimes = new();
+    private readonly Stopwatch _partWatch = new();
     private readonly Stopwatch _frameWatch = new();
     private float _waited;
     private bool _shown;
@@ -67,7 +70,7 @@ public sealed class DesktopGame
     }
 
     /// <summary>Data folder, device clock and random seed, set before anything reads them.</summary>
-    private static void ApplySeams(DesktopOptions o)
+    public static void ApplySeams(DesktopOptions o)
     {
         if (o.DataDir != null)
         {
@@ -171,7 +174,12 @@ public sealed class DesktopGame
                 return;
             }
         }
+        _partWatch.Restart();
         _runtime.Update(dt);
+        if (_stats != null && _shown)
+        {
+            _updateTimes.Add(_partWatch.Elapsed.TotalMilliseconds);
+        }
     }
 
     private void OnDraw()
@@ -180,7 +188,12 @@ public sealed class DesktopGame
         {
             return;
         }
+        _partWatch.Restart();
         _runtime.Draw();
+        if (_stats != null && _shown)
+        {
+            _drawTimes.Add(_partWatch.Elapsed.TotalMilliseconds);
+        }
 
         foreach (string shot in _automation!.PendingShots)
         {
@@ -216,6 +229,9 @@ public sealed class DesktopGame
             using var self = Process.GetCurrentProcess();
             self.Refresh();
             Console.WriteLine(_stats.Report(self.PeakWorkingSet64, GC.GetTotalMemory(false)));
+            int commands = _runtime!.LastDrawList?.Commands.Count ?? 0;
+            Console.WriteLine(FormattableString.Invariant(
+                $"of which: update mean {_updateTimes.Mean:0.00} ms, draw list and render mean {_drawTimes.Mean:0.00} ms ({commands} draw commands, {_backend!.Graphics.LastBatches} batches); the rest is the copy to the window and the buffer swap"));
             _host.Exit();
         }
     }
@@ -236,7 +252,7 @@ public sealed class DesktopGame
 
     private void OnFocusChanged(bool focused)
     {
-        _backend?.Sound.SetPaused(!focused);
+        // Platform times the channels itself, so the sound is not paused here; the game decides what focus means
         _firstScreen?.FocusChanged(focused);
     }
 

@@ -191,7 +191,15 @@ public class ViewService : Component
         }
     }
 
-    private Task FadeOut(string transition) => animator.PlayAsync(transition + "Out");
+    private Task FadeOut(string transition) => PlayTransition(transition + "Out");
 
-    private Task FadeIn(string transition) => animator.PlayAsync(transition + "In");
+    private Task FadeIn(string transition) => PlayTransition(transition + "In");
+
+    /// <summary>An unknown transition changes the screen without one rather than waiting for ever.</summary>
+    private Task PlayTransition(string stateName)
+    {
+        if (animator.animator.HasState(stateName)) return animator.PlayAsync(stateName);
+        Log.Error($"The transition overlay has no state '{stateName}'; the screen changes without it.");
+        return Task.CompletedTask;
+    }
 }

@@ -75,6 +75,20 @@ public class AssetCoverageTests
     }
 
     [Fact]
+    public void Every_picture_path_written_out_in_the_game_code_exists()
+    {
+        // Screens and components name interface pictures as whole literals ("Images/UI/close"); each must be drawn.
+        // A literal followed by + is only the start of a path built from ids.
+        var literal = new System.Text.RegularExpressions.Regex("\"(Images/[A-Za-z0-9_/]+)\"(?!\\s*\\+)");
+        var missing = Directory.EnumerateFiles(Path.Combine(Repo.Root, "src"), "*.cs", SearchOption.AllDirectories)
+            .Where(f => !f.Contains(Path.DirectorySeparatorChar + "obj" + Path.DirectorySeparatorChar))
+            .SelectMany(f => literal.Matches(File.ReadAllText(f)).Select(m => (Path: m.Groups[1].Value, File: Path.GetRelativePath(Repo.Root, f))))
+            .Where(p => !p.Path.EndsWith('/') && !File.Exists(Repo.File(p.Path + ".png")))
+            .Select(p => $"{p.Path} (named in {p.File})").Distinct().ToList();
+        Assert.True(missing.Count == 0, "pictures named in code but not drawn:\n" + string.Join("\n", missing));
+    }
+
+    [Fact]
     public void Every_frame_folder_holds_at_least_two_frames_that_visibly_differ()
     {
         var faults = new List<string>();

@@ -44,6 +44,22 @@ public class CaptureTests
         Assert.Equal(Color.Black, image.GetPixel(270, 950));
     }
 
+    [Theory]
+    [InlineData(0, 0, 0, 3)]    // bottom-left block lands in the last rows
+    [InlineData(2, 2, 2, 1)]
+    [InlineData(3, 3, 3, 0)]    // the top-right corner
+    public void Blocks_cut_and_pasted_from_the_bottom_keep_their_place(int x, int y, int topLeftX, int topLeftY)
+    {
+        var screen = new Image(4, 4);
+        screen.SetPixel(topLeftX, topLeftY, new Color(1, 0, 0));
+        var block = screen.CropFromBottom(x, y, 1, 1)!;
+        Assert.Equal(new Color(1, 0, 0), block.GetPixel(0, 0));
+
+        var wide = new Image(4, 4);
+        wide.BlitFromBottom(block, x, y);
+        Assert.Equal(new Color(1, 0, 0), wide.GetPixel(topLeftX, topLeftY));
+    }
+
     [Fact]
     public void A_sequence_captures_the_frame_drawn_after_it_hid_something()
     {
@@ -59,9 +75,11 @@ public class CaptureTests
     }
 
     [Theory]
-    [InlineData(0f, 250, 480, 290, 480)]   // red half left, blue half right
-    [InlineData(90f, 270, 500, 270, 460)]  // turned a quarter counter-clockwise: red below, blue above
-    public void Headless_capture_paints_textures_turned_and_tinted(float rotation, int redX, int redY, int blueX, int blueY)
+    [InlineData(0f, 1f, 1f, 250, 480, 290, 480)]   // red half left, blue half right
+    [InlineData(90f, 1f, 1f, 270, 500, 270, 460)]  // turned a quarter counter-clockwise: red below, blue above
+    [InlineData(0f, -1f, 1f, 290, 480, 250, 480)]  // mirrored left to right
+    [InlineData(90f, 1f, -1f, 270, 500, 270, 460)] // mirrored top to bottom, then turned: as unmirrored
+    public void Headless_capture_paints_textures_turned_mirrored_and_tinted(float rotation, float scaleX, float scaleY, int redX, int redY, int blueX, int blueY)
     {
         using var dir = new TempDir();
         var tex = new Image(2, 1);
@@ -72,6 +90,7 @@ public class CaptureTests
         {
             var p = root.Box("Pic", 0, 0, 200, 100);
             p.Rect.Rotation = rotation;
+            p.Rect.LocalScale = new System.Numerics.Vector2(scaleX, scaleY);
             p.GetComponent<Picture>()!.Load("halves");
         }, assets: dir.Path);
 

@@ -88,6 +88,35 @@ public class ControlTests
         Assert.Equal("くまの", ended);
     }
 
+    [Fact]
+    public void Focused_text_input_blinks_a_caret_after_the_last_character()
+    {
+        var game = Stage.With(root =>
+        {
+            var field = root.Box("Name", 0, 0, 600, 100);
+            var input = field.AddComponent<TextInput>();
+            var label = field.AddChild("Text").AddComponent<Label>();
+            label.Rect.Stretch();
+            label.Alignment = TextAlignment.MiddleLeft;
+            input.TextLabel = label;
+        });
+        Assert.Null(game.Find("Caret"));
+        game.Tap("Name");
+        game.Type("くま");
+        var caret = game.Require("Caret").Rect.CanvasRect;
+        // the field's left edge is at 240; two characters of 40 end at 320
+        Assert.Equal(322f, caret.X, 1);
+        Assert.True(caret.Height >= 40);
+
+        game.StepSeconds(0.5f);
+        Assert.Null(game.Find("Caret")); // off half of the time
+        game.StepSeconds(0.5f);
+        Assert.NotNull(game.Find("Caret"));
+        game.PressKey(Key.Enter);
+        game.StepSeconds(1f);
+        Assert.Null(game.Find("Caret"));
+    }
+
     [Theory]
     [InlineData(InputValidation.Alphanumeric, "ab-12 C!", "ab12C")]
     [InlineData(InputValidation.Digits, "4a5b6", "456")]
@@ -138,5 +167,25 @@ public class ControlTests
         var lines = game.Require("Msg").GetComponent<Label>()!.Lines.Select(l => l.Text).ToArray();
         // 5 characters of 40 fit in 200; "。" may not start a line
         Assert.Equal(["アルバムが", "いっぱいで", "す。", "ほぞん"], lines);
+    }
+
+    [Theory]
+    [InlineData(false, 40f, "ほぞんしま")]  // two lines of 50 overflow the 80 high box
+    [InlineData(true, 32f, "ほぞんしまし")] // two lines of 1.25 x 32 = 40 just fit
+    public void Best_fit_shrinks_text_until_it_fits(bool bestFit, float size, string firstLine)
+    {
+        var game = Stage.With(root =>
+        {
+            var go = root.AddChild("Msg");
+            go.Rect.Place(0, 0, 200, 80);
+            var l = go.AddComponent<Label>();
+            l.FontSize = 40;
+            l.BestFit = bestFit;
+            l.Text = "ほぞんしましたよ。";
+        });
+        var label = game.Require("Msg").GetComponent<Label>()!;
+        Assert.Equal(size, label.EffectiveFontSize);
+        Assert.Equal(firstLine, label.Lines[0].Text);
+        Assert.All(game.Runtime.LastDrawList!.Texts, t => Assert.Equal(size * 0.5f, t.FontSize, 2));
     }
 }

@@ -51,6 +51,32 @@ public class LayoutTests
     }
 
     [Fact]
+    public void Grid_places_cells_in_rows_from_the_top_left_and_fits_its_height()
+    {
+        var game = Stage.With(root =>
+        {
+            var list = root.AddChild("List");
+            list.Rect.Place(0, 0, 300, 10);
+            var grid = list.AddComponent<GridLayout>();
+            grid.CellSize = new Vector2(100, 50);
+            grid.Spacing = new Vector2(20, 10);
+            grid.Padding = (10, 5, 10, 5);
+            grid.Columns = 2;
+            grid.FitContent = true;
+            for (var i = 0; i < 5; i++) list.AddChild("Cell" + i);
+            list.AddChild("Hidden").SetActive(false);
+        });
+        var list = game.Require("List").Rect;
+        // three rows: 3 x 50 + 2 x 10 + 5 + 5
+        Assert.Equal(180f, list.Height, 2);
+        var top = list.CanvasRect.YMax;
+        var leftEdge = list.CanvasRect.X;
+        AssertRect(new RectF(leftEdge + 10, top - 5 - 50, 100, 50), game.Require("Cell0").Rect.CanvasRect);
+        AssertRect(new RectF(leftEdge + 130, top - 5 - 50, 100, 50), game.Require("Cell1").Rect.CanvasRect);
+        AssertRect(new RectF(leftEdge + 10, top - 5 - 170, 100, 50), game.Require("Cell4").Rect.CanvasRect);
+    }
+
+    [Fact]
     public void Moving_by_a_screen_distance_follows_the_pointer_under_scaled_and_turned_parents()
     {
         var game = Stage.With(root =>

@@ -153,6 +153,19 @@ public sealed class ViewServiceTests : IDisposable
     }
 
     [Fact]
+    public void AnUnknownTransitionChangesTheScreenWithoutOne()
+    {
+        using var log = Log.Capture();
+        f.Views.ChangeView(new Alpha(), "Wipe");
+        f.Settle();
+        f.Views.ChangeView(new Beta(), "Fade");
+        f.Settle();
+
+        Assert.Equal(["Alpha loaded", "Alpha added", "Alpha removed", "Beta loaded covered", "Beta added"], f.Events);
+        Assert.True(log.Contains("no state 'WipeOut'"));
+    }
+
+    [Fact]
     public void AScreenThatFailsWhileBeingRemovedIsRemovedAnyway()
     {
         f.RegisterView("Alpha", c => c.ThrowOnRemove = new InvalidOperationException("unsubscribe failed"));

@@ -33,6 +33,54 @@ public class Pager : Component
 
     public IReadOnlyList<GameObject> Pages => listPages;
 
+    /// <summary>
+    /// Builds a pager of <paramref name="width"/> x <paramref name="height"/> units under <paramref name="parent"/>: a
+    /// clipped horizontal scroll view, an empty page template (<c>listPageTemplate</c>, where the caller may put a
+    /// page's fixed parts), arrows "{name}Prev" and "{name}Next" at the sides and the page text "{name}PageText" below.
+    /// </summary>
+    public static Pager Create(GameObject parent, string name, float width, float height)
+    {
+        var root = parent.AddChild(name);
+        root.Rect.Place(0f, 0f, width, height);
+
+        var scroll = root.AddChild(name + "View");
+        scroll.Rect.Stretch();
+        scroll.AddComponent<Picture>().Color = Color.Clear;
+        scroll.AddComponent<RectMask>();
+        var view = scroll.AddComponent<ScrollView>();
+        view.Horizontal = true;
+        view.Vertical = false;
+        view.Inertia = false;
+        var content = scroll.AddChild("Content");
+        view.Content = content.Rect;
+        var template = content.AddChild("Page");
+        template.SetActive(false);
+
+        var pager = root.AddComponent<Pager>();
+        pager.scrollView = view;
+        pager.content = content;
+        pager.listPageTemplate = template;
+
+        var prev = Arrow(root, name + "Prev", "Images/UI/arrow_left", new Vector2(0f, 0.5f));
+        prev.Clicked += pager.PrevPage;
+        var next = Arrow(root, name + "Next", "Images/UI/arrow_right", new Vector2(1f, 0.5f));
+        next.Clicked += pager.NextPage;
+
+        var text = root.AddChild(name + "PageText");
+        text.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0f, -70f), new Vector2(300f, 60f));
+        pager.pageText = UiPicture.Text(text, 40f, Palette.Text);
+        return pager;
+    }
+
+    private static Button Arrow(GameObject root, string name, string picture, Vector2 side)
+    {
+        var go = root.AddChild(name);
+        go.Rect.Place(side, Vector2.Zero, new Vector2(120f, 160f));
+        UiPicture.Add(go, picture, Palette.Accent);
+        go.AddComponent<Tessel.Common.ClickAudioPlayer>().audioName = "select";
+        return go.AddComponent<Button>();
+    }
+
     protected override void Awake()
     {
         // The template is copied, never shown itself.

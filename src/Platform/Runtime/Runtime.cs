@@ -156,6 +156,10 @@ public sealed class Runtime
         SynchronizationContext.SetSynchronizationContext(Sequences.Context);
         try
         {
+            ForEachActive(static c =>
+            {
+                if (c is GridLayout g) Lifecycle.Call(g, static x => ((GridLayout)x).Arrange());
+            });
             var list = DrawListBuilder.Build(this);
             LastDrawList = list;
             Backend.Renderer.Render(list);

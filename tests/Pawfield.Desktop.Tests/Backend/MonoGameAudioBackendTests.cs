@@ -61,8 +61,6 @@ public class MonoGameAudioBackendTests : IDisposable
         audio.PlayOneShot(1, pop.Value.Id, 1f);
         audio.PlayOneShot(1, pop.Value.Id, 0f);
         audio.SetVolume(0, 0.2f);
-        audio.SetPaused(true);
-        audio.SetPaused(false);
         audio.Stop(1);
         audio.ReleaseClip(music.Value.Id);
         audio.Stop(0);

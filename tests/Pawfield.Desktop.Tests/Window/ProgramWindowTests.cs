@@ -89,6 +89,25 @@ public class ProgramWindowTests
         Assert.True(shot.Count(150, 0, 500, 900, p => p != bar) > 500 * 900 / 2, "the canvas is missing");
     }
 
+    [WindowFact(NeedsXdotool = true)]
+    public async Task TheCanvasFollowsTheWindowWhenItIsResized()
+    {
+        using var dir = new TempDir();
+        string script = dir.Script("wait 4\nshot resized.png\nquit\n");
+
+        var run = await GameRun.StartAsync(dir,
+            () => XTool.ResizeWhenShownAsync("Pawfield", 700, 500, TimeSpan.FromSeconds(20)),
+            "--script", script);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        var shot = Picture.Load(dir.File("resized.png"));
+        Assert.Equal((700, 500), (shot.Width, shot.Height));
+        // canvas 281 x 500 in the middle, bars beside it
+        var bar = shot.At(3, 250);
+        Assert.Equal(200 * 500, shot.Count(0, 0, 200, 500, p => p == bar));
+        Assert.True(shot.Count(220, 0, 260, 500, p => p != bar) > 260 * 500 / 2, "the canvas is missing");
+    }
+
     [WindowFact]
     public async Task ScriptErrorsStopTheRunWithFileAndLine()
     {

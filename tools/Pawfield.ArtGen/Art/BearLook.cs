@@ -103,7 +103,7 @@ public sealed record BearLook(
                 // The rarest: a golden touch and a crown.
                 fur = Ink.Mix(fur, Ink.Hex("#f8dc8a"), 0.35f);
                 belly = Ink.Hex("#fff3cf");
-                accent = Ink.Hex("#f2b84b");
+                if (!named) accent = Ink.Hex("#f2b84b");
                 rare = true;
                 break;
         }

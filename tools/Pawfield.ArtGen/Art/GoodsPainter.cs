@@ -18,7 +18,7 @@ public static class GoodsPainter
         canvas.Save();
         canvas.Translate((w - 100 * scale) / 2f, h - 100 * scale);
         canvas.Scale(scale);
-        Draw(new Sketch(canvas, 1.4f), GoodsNames.Kind(item.Name, ordinal), ordinal, frame, true);
+        Draw(new Sketch(canvas, 1.4f), GoodsNames.Kind(item.Name, ordinal), ordinal, frame, true, Motifs.Of(item.Name));
         canvas.Restore();
     }
 
@@ -27,14 +27,14 @@ public static class GoodsPainter
         var scale = size / 100f;
         canvas.Save();
         canvas.Scale(scale);
-        Draw(new Sketch(canvas, 1.6f), GoodsNames.Kind(item.Name, ordinal), ordinal, 0, true);
+        Draw(new Sketch(canvas, 1.6f), GoodsNames.Kind(item.Name, ordinal), ordinal, 0, true, Motifs.Of(item.Name));
         canvas.Restore();
     }
 
-    public static void Draw(Sketch s, GoodsKind kind, int ord, int f, bool shadow)
+    public static void Draw(Sketch s, GoodsKind kind, int ord, int f, bool shadow, (SKColor Main, SKColor Second)? motif = null)
     {
-        var c1 = Palette.Toy(ord);
-        var c2 = Palette.Toy(ord, 1);
+        var c1 = motif?.Main ?? Palette.Toy(ord);
+        var c2 = motif?.Second ?? Palette.Toy(ord, 1);
         var c3 = Palette.Toy(ord, 2);
         var wood = Palette.Wood;
         var cream = Palette.Cream;

@@ -71,6 +71,8 @@ public static class UiPainter
         yield return P("Images/UI/bar_back", 600, 40, (s, w, h) => s.Rect(3, 3, w - 6, h - 6, (h - 6) / 2f, Palette.CreamDeep, 4, false));
         yield return P("Images/UI/bar_fill", 600, 40, (s, w, h) => s.Rect(3, 3, w - 6, h - 6, (h - 6) / 2f, Palette.Accent, 4));
 
+        yield return P("Images/Home/guide_food", 360, 300, (s, w, h) => GuideFood(s, w, h), "guide");
+
         yield return P("Images/Dialog/confirm", 720, 140, (s, w, h) => Ribbon(s, w, h, "確認", Palette.Accent), "dialog");
         yield return P("Images/Dialog/completed", 720, 140, (s, w, h) => Ribbon(s, w, h, "完了", Ink.Hex("#8fca7e")), "dialog");
         yield return P("Images/Dialog/attention", 720, 140, (s, w, h) => Ribbon(s, w, h, "注意", Ink.Hex("#f2a65a")), "dialog");
@@ -98,7 +100,18 @@ public static class UiPainter
     {
         using (var shadow = new SKPaint { IsAntialias = true, Color = new SKColor(120, 80, 50, 60), MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 6) })
             s.Canvas.DrawRoundRect(new SKRect(10, 18, w - 10, h - 4), r, r, shadow);
-        s.Rect(8, 8, w - 16, h - 22, r, Palette.Cream, 8, true);
+        // A warm cream with its own gentle gradient, a shade deeper than the white entry cards laid on it.
+        using (var body = Shapes.RoundRect(8, 8, w - 16, h - 22, r))
+        {
+            using var fill = new SKPaint
+            {
+                IsAntialias = true,
+                Shader = SKShader.CreateLinearGradient(new SKPoint(0, 8), new SKPoint(0, h - 14),
+                    new[] { Ink.Hex("#fff3dc"), Ink.Hex("#fbe9cc") }, SKShaderTileMode.Clamp),
+            };
+            s.Canvas.DrawPath(body, fill);
+            s.Stroke(body, Outline, 8);
+        }
         s.Canvas.Save();
         s.Canvas.Translate(0, 0);
         using var inner = Shapes.RoundRect(26, 26, w - 52, h - 58, r - 16);
@@ -119,8 +132,8 @@ public static class UiPainter
 
     static void ListItem(Sketch s, int w, int h)
     {
+        // White cards, so entries stand out from the cream panels they sit on.
         s.Rect(6, 6, w - 12, h - 12, 30, Palette.White, 5, false, Palette.BrownSoft);
-        s.Rect(20, 20, w - 40, w - 40, 22, Palette.Cream, 0, false);
         s.Rect(20, w - 4, w - 40, h - w - 14, 16, Palette.CreamDeep, 0, false);
     }
 
@@ -530,6 +543,25 @@ public static class UiPainter
                 break;
             }
         }
+    }
+
+    /// <summary>The food guide's picture: a full bowl with a bear come to visit.</summary>
+    static void GuideFood(Sketch s, int w, int h)
+    {
+        s.Oval(w / 2f, h - 40, w / 2f - 10, 36, Ink.Hex("#d8ecc4"), 0);
+        s.Canvas.Save();
+        s.Canvas.Translate(10, 120);
+        s.Canvas.Scale(1.3f);
+        FoodPainter.Bowl(new Sketch(s.Canvas, 1.6f), FoodKind.Cookies, 0, 3);
+        s.Canvas.Restore();
+        s.Canvas.Save();
+        s.Canvas.Translate(164, 50);
+        s.Canvas.Scale(186f / BearPainter.Size);
+        BearPainter.Paint(s.Canvas, BearPainter.Size, BearLook.ForFamily(0, 1, "はちみつぐま"), BearPose.Wave);
+        s.Canvas.Restore();
+        s.Heart(200, 40, 16, Ink.Hex("#f7a6b4"), 4);
+        s.Heart(240, 22, 10, Ink.Hex("#f7a6b4"), 3);
+        s.Sparkle(40, 60, 14, Palette.Gold);
     }
 
     static void RunBear(Sketch s, float x, float y, float size, int family, bool wave)

@@ -102,11 +102,23 @@ public class ShowcaseController : Controller
         toggleText.Text = isOn ? "おと：オン" : "おと：オフ";
     }
 
+    // each tap shows the next of the dialog's title pictures with a message that fits it
+    private static readonly (int Title, string Text, string? Button)[] Alerts =
+    [
+        (Constants.DialogTitle.Completed, "ようこそ、ぽーふぃーるどへ！\nくまたちが あそびに くるのを まちましょう。", "はじめる"),
+        (Constants.DialogTitle.Attention, "アルバムが いっぱいです。\nいらない しゃしんを けしてね。", null),
+        (Constants.DialogTitle.Confirm, "ごはんを おきますか？", "おく"),
+    ];
+
+    private int _nextAlert;
+
     private void OnShowAlertClicked()
     {
-        AlertService.Instance.SetDialogTitleImage(Constants.DialogTitle.Completed);
-        AlertService.Instance.Show("ようこそ、ぽーふぃーるどへ！\nくまたちが あそびに くるのを まちましょう。", "はじめる",
-            () => statusText.Text = "はじめるを おしました",
+        var (title, text, button) = Alerts[_nextAlert];
+        _nextAlert = (_nextAlert + 1) % Alerts.Length;
+        AlertService.Instance.SetDialogTitleImage(title);
+        AlertService.Instance.Show(text, button,
+            () => statusText.Text = $"「{button}」を おしました",
             () => statusText.Text = "とじました");
     }
 }

@@ -160,6 +160,7 @@ public sealed class SandboxPurchaseStore : IPurchaseStore, IStoreController
     {
         ledger.Clear();
         MovedAsidePath = null;
+        AtomicFile.RemoveStaleTemporaries(LedgerPath);
         if (!File.Exists(LedgerPath)) return;
         string text;
         try

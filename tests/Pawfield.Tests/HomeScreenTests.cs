@@ -190,6 +190,30 @@ public sealed class HomeScreenTests : IDisposable
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
+    public void PuttingOutFoodReplacesTheRemindersOnlyWhileTheyAreSwitchedOn(bool enabled)
+    {
+        f.Store.SetBool(PrefKeys.EnableNotify, enabled);
+        var earlier = new ScheduledNotification("くまからのお知らせ", "old", 1, HomeFixture.Start.AddHours(1), "pawfield1", "icon_small", "icon_large");
+        f.Notifications.Schedule(earlier);
+        var home = f.Open();
+
+        home.OnFoodPanelYesClicked(Cookie);
+        f.Settle();
+
+        if (!enabled)
+        {
+            Assert.Equal([earlier], f.Notifications.Scheduled);
+            return;
+        }
+        Assert.Equal(6, f.Notifications.Scheduled.Count);
+        var first = f.Notifications.Scheduled[0];
+        Assert.Equal(("くまのごはんがなくなったよ！", "pawfield1", HomeFixture.Start.AddHours(4)), (first.Text, first.ChannelId, first.FireTime));
+        Assert.Equal(HomeFixture.Start.AddDays(360), f.Notifications.Scheduled[5].FireTime);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
     public void AFoodChosenElsewhereOpensThePanelAtThatFoodOnceGoodsArePlaced(bool goodsPlaced)
     {
         if (!goodsPlaced) f.Arrange(db => db.Facilities.Clear());

@@ -362,4 +362,77 @@ public sealed class HomeScreenTests : IDisposable
 
         Assert.Equal(loads + 1, f.Loads);   // the one screen shown, not the one gone as well
     }
+
+    /// <summary>A stand-in screen that records that it was reached.</summary>
+    private sealed class Probe : Controller
+    {
+        public static readonly List<string> Reached = new();
+
+        public override Task OnViewLoaded(ViewContext viewContext)
+        {
+            Reached.Add(viewContext.ViewName);
+            return Task.CompletedTask;
+        }
+    }
+
+    private void RegisterProbe(string view) => f.Game.Scenes.Register(view, s => s.CreateRoot(view).AddComponent<Probe>());
+
+    [Theory]
+    [InlineData("PresentButton")]
+    [InlineData("FacilityButton")]
+    [InlineData("CameraButton")]
+    [InlineData("ShopButton")]
+    [InlineData("NextArrow")]
+    public void AButtonToAScreenNotInTheGameYetLeadsToThePreparingScreen(string button)
+    {
+        Probe.Reached.Clear();
+        RegisterProbe(HomeRoutes.PreparingView);
+        f.Open();
+
+        f.Game.Tap(button);
+        f.Settle();
+
+        Assert.Equal([HomeRoutes.PreparingView], Probe.Reached);
+    }
+
+    [Fact]
+    public void AButtonLeadsToItsScreenOnceTheGameHasIt()
+    {
+        Probe.Reached.Clear();
+        RegisterProbe(HomeRoutes.PreparingView);
+        RegisterProbe("Shop");
+        f.Open();
+
+        f.Game.Tap("ShopButton");
+        f.Settle();
+
+        Assert.Equal(["Shop"], Probe.Reached);
+    }
+
+    [Fact]
+    public void ABearLeadsToItsDetailsOnATapAndToTheCameraOnALongPress()
+    {
+        Probe.Reached.Clear();
+        RegisterProbe("Details");
+        RegisterProbe("Camera");
+        f.Arrange(db => db.Visitors.Add(new Visitor
+        {
+            Slot = 4, CardId = 101, LeaveTime = DateText.Format(HomeFixture.Start.AddMinutes(10)), InvisibleSlot = 4,
+        }));
+        var home = f.Open();
+        Assert.Equal([4], home.visitors.Select(v => v["slot"].ToInt()));
+
+        home.OnSlotClicked(5);   // no bear there
+        f.Settle();
+        Assert.Empty(Probe.Reached);
+
+        f.Game.Tap("Goods4");
+        f.Settle();
+        Assert.Equal(["Details"], Probe.Reached);
+
+        f.Open();
+        f.Game.Hold("Goods4", 1.5f);
+        f.Settle();
+        Assert.Equal(["Details", "Camera"], Probe.Reached);
+    }
 }

@@ -44,6 +44,36 @@ public sealed class HomeScreenTests : IDisposable
     }
 
     [Theory]
+    [InlineData(0, HomeScene.PresentPicture)]
+    [InlineData(1, HomeScene.PresentWaitingPicture)]
+    public void ThePresentButtonSparklesWhilePresentsWait(int presents, string picture)
+    {
+        f.Arrange(db =>
+        {
+            db.Presents.Clear();
+            for (var i = 0; i < presents; i++) db.Presents.Add(new Present { PresentId = i + 1, CardId = 101, ItemId = Constants.ItemIdCoin, Quantity = 5 });
+        });
+
+        var home = f.Open();
+
+        Assert.Equal(picture, home.presentButton.GetComponent<Platform.Picture>()!.Sprite!.Name);
+    }
+
+    [Theory]
+    [InlineData(1, 1440f, true)]
+    [InlineData(2, 2600f, false)]
+    public void AnExtendedYardIsWiderAndNeedsNoArrowToTheNextYard(int area, float width, bool arrow)
+    {
+        f.Arrange(db => db.Stages[0].Area = area);
+
+        var home = f.Open();
+
+        Assert.Equal(width, home.slotManager.content.Width);
+        Assert.Equal(arrow, f.Shown("NextArrow"));
+        Assert.Equal(Path.GetStageBg(1), home.slotManager.background.Sprite!.Name);
+    }
+
+    [Theory]
     [InlineData(14400, 3)]
     [InlineData(10800, 3)]
     [InlineData(7215, 3)]   // floor(501.04) = 501, 501 x 4 / 1000 = 2.004, up to 3

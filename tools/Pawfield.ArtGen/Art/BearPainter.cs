@@ -2,8 +2,6 @@ using SkiaSharp;
 
 namespace Pawfield.ArtGen.Art;
 
-public enum BearPose { Idle, Blink, Wave }
-
 /// <summary>Draws a sitting bear facing the viewer on a 320 x 320 canvas (scaled to the picture size).</summary>
 public static class BearPainter
 {

@@ -73,6 +73,31 @@ public class ProgramWindowTests
     }
 
     [WindowFact]
+    public async Task TypedTextAndKeysReachTheNameField()
+    {
+        using var dir = new TempDir();
+        string script = dir.Script("""
+            shot before.png
+            tap NameInput
+            type くまきち
+            key Enter
+            wait 0.2
+            shot typed.png
+            quit
+            """);
+
+        var run = await GameRun.StartAsync(dir, "--script", script);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        var before = Picture.Load(dir.File("before.png"));
+        var typed = Picture.Load(dir.File("typed.png"));
+        // the field (placeholder before, the name after) and the status line (Enter submitted the name)
+        Assert.True(typed.Difference(before, 225, 770, 280, 40) > 0.05, "the name field did not change");
+        Assert.True(typed.Count(225, 770, 280, 40, p => Near(p, TextBrown, 60)) > 100, "no name in the field");
+        Assert.True(typed.Difference(before, 120, 925, 300, 30) > 0.05, "the status line did not change");
+    }
+
+    [WindowFact]
     public async Task AWideWindowGetsBarsBesideTheCanvas()
     {
         using var dir = new TempDir();

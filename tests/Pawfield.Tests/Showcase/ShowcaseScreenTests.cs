@@ -106,6 +106,21 @@ public sealed class ShowcaseScreenTests : IDisposable
         Assert.Equal("おと：オフ", _game.TextOf("ToggleText"));
     }
 
+    [Theory]
+    [InlineData("くまきち", "くまきち さん、よろしくね")]
+    [InlineData("   ", "なまえが まだ ありません")]
+    [InlineData("くまのかぞくのなまえ", "くまのかぞくのな さん、よろしくね")]
+    public void NameFieldGreetsTheSubmittedName(string typed, string status)
+    {
+        _game.Tap("NameInput");
+        _game.Step();
+        _game.Type(typed);
+        _game.PressKey(Key.Enter);
+        _game.Step();
+
+        Assert.Equal(status, _game.TextOf("StatusText"));
+    }
+
     [Fact]
     public void FrameAnimationPlaysTheFirstCardsFrames()
     {

@@ -27,6 +27,7 @@ public class ShowcaseController : Controller
     public Toggle toggle = null!;
     public ToggleObject toggleObject = null!;
     public Label toggleText = null!;
+    public TextInput nameInput = null!;
     public Button showAlertButton = null!;
     public Label statusText = null!;
 
@@ -46,6 +47,7 @@ public class ShowcaseController : Controller
         toggleText.Text = toggle.IsOn ? "おと：オン" : "おと：オフ";
         toggle.ValueChanged += OnToggleChanged;
         showAlertButton.Clicked += OnShowAlertClicked;
+        nameInput.Submitted += OnNameSubmitted;
         return Task.CompletedTask;
     }
 
@@ -55,6 +57,7 @@ public class ShowcaseController : Controller
     {
         toggle.ValueChanged -= OnToggleChanged;
         showAlertButton.Clicked -= OnShowAlertClicked;
+        nameInput.Submitted -= OnNameSubmitted;
         return Task.CompletedTask;
     }
 
@@ -95,6 +98,9 @@ public class ShowcaseController : Controller
         }
         pager.SetPage(0, force: true);
     }
+
+    private void OnNameSubmitted(string name) =>
+        statusText.Text = name.Trim().Length == 0 ? "なまえが まだ ありません" : $"{name} さん、よろしくね";
 
     private void OnToggleChanged(bool isOn)
     {

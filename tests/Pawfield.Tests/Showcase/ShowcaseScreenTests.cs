@@ -122,6 +122,24 @@ public sealed class ShowcaseScreenTests : IDisposable
     }
 
     [Fact]
+    public void WheelScalesAndRightDragTurnsTheBear()
+    {
+        var rect = _game.Require("SpriteAnimation").Rect;
+        var centre = rect.CanvasRect.Center;
+
+        _game.Wheel(2, centre.X, centre.Y);
+        _game.Step();
+        Assert.Equal(1.21f, rect.LocalScale.X, 3);
+        _game.Wheel(-30, centre.X, centre.Y);
+        _game.Step();
+        Assert.Equal(0.5f, rect.LocalScale.X, 3);
+
+        _game.RightDrag(centre.X, centre.Y, centre.X + 100, centre.Y, 0.2f);
+        _game.Step();
+        Assert.True(rect.Rotation < 0, $"a right-drag to the right turns clockwise, not {rect.Rotation}");
+    }
+
+    [Fact]
     public void FrameAnimationPlaysTheFirstCardsFrames()
     {
         var animator = _game.Require("SpriteAnimation").GetComponent<SpriteAnimator>()!;

@@ -61,6 +61,23 @@ public class ShowcaseController : Controller
         return Task.CompletedTask;
     }
 
+    // the desktop stand-ins for two-finger gestures: the wheel scales the bear, a right-drag turns it
+    protected override void Update()
+    {
+        var rect = spriteAnimator.GameObject.Rect;
+        float pinch = Input.PinchFactor;
+        if (pinch != 1f)
+        {
+            float scale = Math.Clamp(rect.LocalScale.X * pinch, 0.5f, 2f);
+            rect.LocalScale = new System.Numerics.Vector2(scale, scale);
+        }
+        float twist = Input.TwistDegrees;
+        if (twist != 0f)
+        {
+            rect.Rotation = (rect.Rotation + twist) % 360f;
+        }
+    }
+
     /// <summary>The list is rebuilt whole: a page per three goods, each entry raising Clicked with its index.</summary>
     private void FillList()
     {

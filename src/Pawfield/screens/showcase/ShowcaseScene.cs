@@ -49,6 +49,8 @@ public static class ShowcaseScene
         c.spriteAnimator.image = animation.AddComponent<Picture>();
         c.spriteAnimator.image.PreserveAspect = true;
 
+        Text(Box(root, "GestureHint", 40, 1642, 1000, 44), "くまは ホイールで おおきさが かわり、右ドラッグで まわります", 28, Brown.WithAlpha(0.8f));
+
         BuildToggle(root, c);
         BuildNameInput(root, c);
 

@@ -7,21 +7,20 @@ using Tessel;
 namespace Pawfield.Desktop;
 
 /// <summary>
-/// Builds the start-up scene with the framework's long-lived objects, registers every screen of the game and
-/// changes to the first one: the framework showcase until the title screen exists.
+/// Builds the start-up scene with the framework's long-lived objects and the start-up object, registers every
+/// screen of the game, and has the start-up object change to the first one: the splash screen once it exists,
+/// the framework showcase until then.
 /// </summary>
 public static class FirstScreens
 {
     public const string StartupScene = "Main";
-    public const string Default = ShowcaseScene.Name;
+    public static string Default => Screens.ContainsKey(Engine.SplashView) ? Engine.SplashView : ShowcaseScene.Name;
 
     private sealed class Opened(string name) : IFirstScreen
     {
         public bool IsShown => !ViewService.Instance.IsBusy && ViewService.Instance.CurrentViewName == name;
 
-        public void FocusChanged(bool focused)
-        {
-        }
+        public void FocusChanged(bool focused) => Engine.Instance?.OnApplicationPause(!focused);
     }
 
     /// <summary>The screens the game has: each screen's scene class has a Name constant and a Build(Scene) method.</summary>
@@ -36,13 +35,14 @@ public static class FirstScreens
                 $"--first-screen: no screen named '{first}'; the screens are {string.Join(", ", Screens.Keys.Order())}");
         }
         MstDatas.Instance.UseAssets();
-        runtime.Scenes.Register(StartupScene, scene => FrameworkScene.Build(scene));
+        runtime.Scenes.Register(StartupScene, scene => Pawfield.StartupScene.Build(scene));
         foreach (var (screen, build) in Screens)
         {
             runtime.Scenes.Register(screen, build);
         }
         runtime.Scenes.LoadScene(StartupScene);
-        ViewService.Instance.ChangeView(ContextFor(first), "Fade");
+        // The start-up object changes to it once it has readied the save and the services.
+        if (first != Engine.SplashView) Engine.Instance.FirstView = ContextFor(first);
         return new Opened(first);
     }
 

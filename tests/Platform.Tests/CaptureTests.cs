@@ -44,6 +44,22 @@ public class CaptureTests
         Assert.Equal(Color.Black, image.GetPixel(270, 950));
     }
 
+    [Theory]
+    [InlineData(0, 0, 0, 3)]    // bottom-left block lands in the last rows
+    [InlineData(2, 2, 2, 1)]
+    [InlineData(3, 3, 3, 0)]    // the top-right corner
+    public void Blocks_cut_and_pasted_from_the_bottom_keep_their_place(int x, int y, int topLeftX, int topLeftY)
+    {
+        var screen = new Image(4, 4);
+        screen.SetPixel(topLeftX, topLeftY, new Color(1, 0, 0));
+        var block = screen.CropFromBottom(x, y, 1, 1)!;
+        Assert.Equal(new Color(1, 0, 0), block.GetPixel(0, 0));
+
+        var wide = new Image(4, 4);
+        wide.BlitFromBottom(block, x, y);
+        Assert.Equal(new Color(1, 0, 0), wide.GetPixel(topLeftX, topLeftY));
+    }
+
     [Fact]
     public void A_sequence_captures_the_frame_drawn_after_it_hid_something()
     {

@@ -50,6 +50,8 @@ public static class ContactSheets
             Save(outDir, $"yard{stage.Id}.png", Grid(rows, 180, 140, wideFirst: 1300), log);
         }
 
+        foreach (var stage in data.Stages) Save(outDir, $"yard{stage.Id}-scene.png", Scene(assetsDir, stage.Id, data), log);
+
         var ui = InterfaceNames.All.Where(n => !n.StartsWith("Images/Tab/", StringComparison.Ordinal) && !n.StartsWith("Images/Skip/", StringComparison.Ordinal))
             .Select(n => A(n + ".png")).Concat(data.Packs.Select(p => A($"GoodsBilling/{p.IconId}.png")))
             .Chunk(8).Select(c => c.ToList()).ToList();
@@ -59,6 +61,58 @@ public static class ContactSheets
         Save(outDir, "tabs.png", Grid(tabs, 540, 70), log);
         var skips = InterfaceNames.All.Where(n => n.StartsWith("Images/Skip/", StringComparison.Ordinal)).Select(n => A(n + ".png")).ToList();
         Save(outDir, "skip.png", Grid(new List<List<string>> { skips }, 270, 480), log);
+    }
+
+    /// <summary>The extended yard as the home screen would show it: goods, bowl, trash, gifts and a few bears on their slots.</summary>
+    static SKBitmap Scene(string assetsDir, int stageId, MasterData data)
+    {
+        string A(string rel) => System.IO.Path.Combine(assetsDir, rel);
+        var slots = File.Exists(A("Csv/slot_mst.csv"))
+            ? CsvTable.Parse("slot_mst", File.ReadAllText(A("Csv/slot_mst.csv"))).Rows.Where(r => r.Int("stage_id") == stageId)
+                .OrderBy(r => r.Int("order", false)).ToList()
+            : new List<CsvRow>();
+        var goods = data.Items.Where(i => i.Category == MasterData.CategoryItem && i.StageId == stageId).ToList();
+        var cards = data.Cards.Where(c => data.Items.Any(i => i.GroupId == c.GroupId && i.StageId == stageId)).ToList();
+        const float k = 0.5f;
+        var bmp = new SKBitmap((int)(2600 * k), (int)(1920 * k));
+        using var canvas = new SKCanvas(bmp);
+        canvas.Scale(k);
+        void Put(string file, float x, float y)
+        {
+            if (!File.Exists(file)) return;
+            using var img = SKImage.FromEncodedData(file);
+            canvas.DrawImage(img, x - img.Width / 2f, y - img.Height / 2f);
+        }
+        Put(A($"Stages/{stageId}/bg.png"), 1300, 960);
+        int gi = 0, ci = 0;
+        foreach (var slot in slots)
+        {
+            var (x, y) = (slot.Int("x"), slot.Int("y"));
+            switch (slot.Int("type"))
+            {
+                case 1:
+                    Put(A($"Stages/{stageId}/table.png"), x, y + 60);
+                    var food = data.Items.FirstOrDefault(i => i.Category == MasterData.CategoryFood);
+                    if (food != null) Put(A($"Items/{food.Id}/image3.png"), x, y);
+                    break;
+                case 2:
+                    var gift = data.Gifts.FirstOrDefault(g => g.StageId == stageId);
+                    if (gift != null) Put(A($"Cards/{gift.ImageId}/01.png"), x, y);
+                    break;
+                case 3:
+                    Put(A($"Stages/{stageId}/trash/{1 + slot.Int("slot") % 2}/01.png"), x, y);
+                    break;
+                case 4:
+                    var size = slot.TextOr("slot_size", "S");
+                    var good = goods.Where(g => g.Size == size).Skip(gi++).FirstOrDefault();
+                    if (good != null) Put(A($"Items/{good.Id}/animations/01.png"), x, y);
+                    break;
+                case 5:
+                    if (cards.Count > 0) Put(A($"Cards/{cards[ci++ * 5 % cards.Count].Id}/01.png"), x, y);
+                    break;
+            }
+        }
+        return bmp;
     }
 
     static List<List<string>> Pairs(List<List<string>> rows, int perRow) =>

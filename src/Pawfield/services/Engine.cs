@@ -27,6 +27,12 @@ public class Engine : Component
 
     public bool IsLaunched { get; private set; }
 
+    /// <summary>
+    /// The screen start-up changes to; null is the splash screen. The program's --first-screen names another
+    /// one for development.
+    /// </summary>
+    public Controller.ViewContext? FirstView { get; set; }
+
     protected override void Awake() => Instance = this;
 
     protected override void Start() => Launch();
@@ -64,7 +70,7 @@ public class Engine : Component
         Patch20211125();
 
         IsLaunched = true;
-        ViewService.Instance.ChangeView(new NamedViewContext(SplashView), FirstTransition);
+        ViewService.Instance.ChangeView(FirstView ?? new NamedViewContext(SplashView), FirstTransition);
     }
 
     /// <summary>

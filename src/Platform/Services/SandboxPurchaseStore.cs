@@ -11,7 +11,7 @@ namespace Platform;
 /// it and marked finished when the game confirms it, so one paid but never granted (the game closed in
 /// between, or the grant failed) is handed back at the next start. An unreadable ledger is moved aside.
 /// </summary>
-public sealed class SandboxPurchaseStore : IPurchaseStore, IStoreController, IStoreExtensions
+public sealed class SandboxPurchaseStore : IPurchaseStore, IStoreController
 {
     public const string FileName = "purchases.json";
 
@@ -41,8 +41,6 @@ public sealed class SandboxPurchaseStore : IPurchaseStore, IStoreController, ISt
 
     public PaymentConfirmation? ConfirmPayment { get; set; }
 
-    public string StoreName => "sandbox";
-
     public override string ToString() => $"sandbox store ({LedgerPath})";
 
     public void Initialize(IStoreListener listener, IReadOnlyList<ProductDefinition> definitions)
@@ -60,7 +58,7 @@ public sealed class SandboxPurchaseStore : IPurchaseStore, IStoreController, ISt
         foreach (var d in definitions)
             products[d.Id] = new StoreProduct(d.Id, d.Type, d.Title ?? d.Id, d.PriceText ?? "");
         this.listener = listener;
-        listener.OnInitialized(this, this);
+        listener.OnInitialized(this, new Extensions());
 
         foreach (var entry in ledger.Where(e => e.State == Paid).ToList())
         {
@@ -235,6 +233,13 @@ public sealed class SandboxPurchaseStore : IPurchaseStore, IStoreController, ISt
         {
             throw new PurchaseLedgerException($"cannot write the ledger {LedgerPath}: {e.Message}", e);
         }
+    }
+
+    private sealed class Extensions : IStoreExtensions
+    {
+        public string StoreName => "sandbox";
+
+        public override string ToString() => "no store extensions";
     }
 
     private sealed class LedgerEntry(string transactionId, string productId, string state, string paidAt, string? finishedAt)

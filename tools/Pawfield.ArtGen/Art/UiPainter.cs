@@ -98,7 +98,18 @@ public static class UiPainter
     {
         using (var shadow = new SKPaint { IsAntialias = true, Color = new SKColor(120, 80, 50, 60), MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 6) })
             s.Canvas.DrawRoundRect(new SKRect(10, 18, w - 10, h - 4), r, r, shadow);
-        s.Rect(8, 8, w - 16, h - 22, r, Palette.Cream, 8, true);
+        // A warm cream with its own gentle gradient, a shade deeper than the white entry cards laid on it.
+        using (var body = Shapes.RoundRect(8, 8, w - 16, h - 22, r))
+        {
+            using var fill = new SKPaint
+            {
+                IsAntialias = true,
+                Shader = SKShader.CreateLinearGradient(new SKPoint(0, 8), new SKPoint(0, h - 14),
+                    new[] { Ink.Hex("#fff3dc"), Ink.Hex("#fbe9cc") }, SKShaderTileMode.Clamp),
+            };
+            s.Canvas.DrawPath(body, fill);
+            s.Stroke(body, Outline, 8);
+        }
         s.Canvas.Save();
         s.Canvas.Translate(0, 0);
         using var inner = Shapes.RoundRect(26, 26, w - 52, h - 58, r - 16);
@@ -119,8 +130,8 @@ public static class UiPainter
 
     static void ListItem(Sketch s, int w, int h)
     {
+        // White cards, so entries stand out from the cream panels they sit on.
         s.Rect(6, 6, w - 12, h - 12, 30, Palette.White, 5, false, Palette.BrownSoft);
-        s.Rect(20, 20, w - 40, w - 40, 22, Palette.Cream, 0, false);
         s.Rect(20, w - 4, w - 40, h - w - 14, 16, Palette.CreamDeep, 0, false);
     }
 

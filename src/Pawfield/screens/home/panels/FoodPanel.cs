@@ -91,7 +91,7 @@ public class FoodPanel : Component
         next.AddComponent<Button>().Clicked += panel.pager.NextPage;
         panel.pager.pageText = Text(Row(window, "PageText", 1290, 300, 60), "", 40, SoftBrown);
 
-        panel.newsButton = TextButton(window, "NewsButton", "ごはんの おしらせ", 290, 1370, 420, 120, sub: true);
+        panel.newsButton = TextButton(window, "NewsButton", "おしらせ", 290, 1370, 420, 120, sub: true);
         panel.newsButton.Clicked += panel.OnNewsButtonClicked;
         CloseButton(window).Clicked += panel.OnCloseButtonClicked;
         return panel;

@@ -13,6 +13,9 @@ public class GuidePanel : Component
     public Toggle toggle = null!;
     public Button closeButton = null!;
 
+    /// <summary>The food whose bowl the guide shows.</summary>
+    public const int FoodPicture = 10100001;
+
     public static GuidePanel Build(GameObject parent)
     {
         var root = Root(parent, "GuidePanel");
@@ -21,7 +24,8 @@ public class GuidePanel : Component
         var window = Window(root, 940, 1240);
         Text(Row(window, "Title", 60, 840, 90), "ごはんを おいたよ！", 64, Brown);
         var bowl = Row(window, "Bowl", 180, 360, 300);
-        Image(bowl, "Images/Home/guide_food", Sand).PreserveAspect = true;
+        // The free starter food's full bowl stands for any food.
+        Show(Slot(bowl), Resources.Load<Sprite>(Path.GetItemImage(FoodPicture) + "3"));
         var message = Row(window, "Message", 510, 840, 330);
         var text = Text(message,
             "ごはんが のこっているあいだ\nくまさんが アイテムに\nあそびにきてくれるよ。\nおさらを タップすると\nのこりじかんが 見られるよ。",
@@ -33,8 +37,9 @@ public class GuidePanel : Component
         Image(check, null, Color.Clear);
         panel.toggle = check.AddComponent<Toggle>();
         var box = Box(check, "Box", 0, 10, 80, 80);
-        Image(box, null, Color.White);
-        var mark = Box(box, "Checkmark", 12, 12, 56, 56);
+        Image(box, null, SoftBrown);
+        Image(Box(box, "Inside", 6, 6, 68, 68), null, Color.White);
+        var mark = Box(box, "Checkmark", 16, 16, 48, 48);
         Image(mark, null, Accent);
         panel.toggle.Checkmark = mark;
         var label = Box(check, "Label", 100, 0, 540, 100);

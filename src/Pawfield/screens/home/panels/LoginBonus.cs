@@ -52,7 +52,7 @@ public class LoginBonus : Component
         var root = Root(parent, "LoginBonus");
         var panel = root.AddComponent<LoginBonus>();
         Backdrop(root);
-        var window = Window(root, 1000, 1360);
+        var window = Window(root, 1000, 1300);
         Text(Row(window, "Title", 50, 900, 100), "ログインボーナス", 70, Brown);
         Text(Row(window, "Message", 150, 900, 70), "きょうの プレゼントを ひいてね！", 44, SoftBrown);
 
@@ -72,6 +72,7 @@ public class LoginBonus : Component
             panel.icons[i] = Slot(Box(cell, "Icon", 45, 25, 180, 180));
             panel.iconTexts[i] = Text(Box(cell, "IconText", 10, 200, 250, 60), "", 44, Brown);
         }
+        Text(Row(window, "Note", 1130, 900, 110), "まいにち ひとつ もらえるよ。\nあしたも あそびにきてね！", 40, SoftBrown).LineSpacing = 1.1f;
         var middle = Box(board, "Middle", Cell + Gap, Cell + Gap, Cell, Cell);
         var play = Box(middle, "PlayButton", 10, 50, 250, 170);
         Image(play, "Images/UI/button", Accent);

@@ -68,7 +68,7 @@ public class ProgramWindowTests
         Assert.True(paged.Difference(before, 0, 0, 540, 80) < 0.05, "the top of the screen changed with the pager");
         // the sound switch turns off: its knob and colour change, the pager stays
         var toggled = Picture.Load(dir.File("toggled.png"));
-        Assert.True(toggled.Difference(paged, 280, 700, 100, 45) > 0.2, "the toggle did not change");
+        Assert.True(toggled.Difference(paged, 280, 670, 100, 45) > 0.2, "the toggle did not change");
         Assert.True(toggled.Difference(paged, 40, 470, 460, 100) < 0.05, "the pager moved with the toggle");
     }
 
@@ -118,11 +118,18 @@ public class ProgramWindowTests
     public async Task TheCanvasFollowsTheWindowWhenItIsResized()
     {
         using var dir = new TempDir();
-        string script = dir.Script("wait 4\nshot resized.png\nquit\n");
+        // the window is resized once the first screen is up (the shot says so); earlier, the program's own start-up
+        // would set its size again
+        string script = dir.Script("shot ready.png\nwait 3\nshot resized.png\nquit\n");
 
-        var run = await GameRun.StartAsync(dir,
-            () => XTool.ResizeWhenShownAsync("Pawfield", 700, 500, TimeSpan.FromSeconds(20)),
-            "--script", script);
+        var run = await GameRun.StartAsync(dir, async () =>
+        {
+            for (int i = 0; i < 300 && !File.Exists(dir.File("ready.png")); i++)
+            {
+                await Task.Delay(100);
+            }
+            await XTool.ResizeWhenShownAsync("Pawfield", 700, 500, TimeSpan.FromSeconds(10));
+        }, "--script", script);
 
         Assert.True(run.ExitCode == 0, run.ToString());
         var shot = Picture.Load(dir.File("resized.png"));

@@ -61,6 +61,21 @@ public sealed class PanelsPreviewTests : IDisposable
     }
 
     [Fact]
+    public void EveryPictureThePanelsShowIsAmongTheGamesAssets()
+    {
+        using var log = Log.Capture();
+        game = Start(debugTools: true);
+        foreach (var row in Panels)
+        {
+            game.Tap((string)row[0]);
+            game.StepSeconds(0.2f);
+            game.Require((string)row[1]).SetActive(false);
+        }
+
+        Assert.Empty(log.Messages.Where(m => m.Contains("not found") || m.Contains("could not be read")));
+    }
+
+    [Fact]
     public void TheLoginBonusOfThePreviewSpinsToItsPrize()
     {
         game.Tap("ShowLoginBonus");

@@ -15,6 +15,9 @@ public sealed class DesktopGame
     /// <summary>A script or run mode that stopped with an error.</summary>
     public const int ExitFailure = 1;
 
+    /// <summary>A command line the program cannot run with.</summary>
+    public const int ExitUsage = 2;
+
     /// <summary>How long the first screen may take to be fully shown before a run mode gives up.</summary>
     private const float FirstScreenTimeout = 30f;
 
@@ -28,6 +31,9 @@ public sealed class DesktopGame
     private ScriptRunner? _runner;
     private IFirstScreen? _firstScreen;
     private FrameStatistics? _stats;
+    private readonly FrameStatistics _updateTimes = new();
+    private readonly FrameStatistics _drawTimes = new();
+    private readonly Stopwatch _partWatch = new();
     private readonly Stopwatch _frameWatch = new();
     private float _waited;
     private bool _shown;
@@ -58,13 +64,19 @@ public sealed class DesktopGame
             Console.Error.WriteLine($"Pawfield: {e.Message}");
             return ExitFailure;
         }
+        if (options.FirstScreen != null && !FirstScreens.Screens.ContainsKey(options.FirstScreen))
+        {
+            Console.Error.WriteLine($"Pawfield: --first-screen: no screen named '{options.FirstScreen}'; " +
+                $"the screens are {string.Join(", ", FirstScreens.Screens.Keys.Order())}");
+            return ExitUsage;
+        }
         ApplySeams(options);
         var game = new DesktopGame(options, assets, script);
         return game.RunWindow();
     }
 
     /// <summary>Data folder, device clock and random seed, set before anything reads them.</summary>
-    private static void ApplySeams(DesktopOptions o)
+    public static void ApplySeams(DesktopOptions o)
     {
         if (o.DataDir != null)
         {
@@ -123,7 +135,16 @@ public sealed class DesktopGame
         {
             _stats = new FrameStatistics();
         }
-        _firstScreen = FirstScreens.Start(_runtime, _options.FirstScreen);
+        try
+        {
+            _firstScreen = FirstScreens.Start(_runtime, _options.FirstScreen);
+        }
+        catch (CommandLineException e)
+        {
+            Console.Error.WriteLine($"Pawfield: {e.Message}");
+            _exitCode = ExitUsage;
+            _host.Exit();
+        }
     }
 
     private void OnUpdate(float dt)
@@ -159,7 +180,12 @@ public sealed class DesktopGame
                 return;
             }
         }
+        _partWatch.Restart();
         _runtime.Update(dt);
+        if (_stats != null && _shown)
+        {
+            _updateTimes.Add(_partWatch.Elapsed.TotalMilliseconds);
+        }
     }
 
     private void OnDraw()
@@ -168,7 +194,12 @@ public sealed class DesktopGame
         {
             return;
         }
+        _partWatch.Restart();
         _runtime.Draw();
+        if (_stats != null && _shown)
+        {
+            _drawTimes.Add(_partWatch.Elapsed.TotalMilliseconds);
+        }
 
         foreach (string shot in _automation!.PendingShots)
         {
@@ -204,6 +235,9 @@ public sealed class DesktopGame
             using var self = Process.GetCurrentProcess();
             self.Refresh();
             Console.WriteLine(_stats.Report(self.PeakWorkingSet64, GC.GetTotalMemory(false)));
+            int commands = _runtime!.LastDrawList?.Commands.Count ?? 0;
+            Console.WriteLine(FormattableString.Invariant(
+                $"of which: update mean {_updateTimes.Mean:0.00} ms, draw list and render mean {_drawTimes.Mean:0.00} ms ({commands} draw commands, {_backend!.Graphics.LastBatches} batches); the rest is the copy to the window and the buffer swap"));
             _host.Exit();
         }
     }
@@ -224,7 +258,7 @@ public sealed class DesktopGame
 
     private void OnFocusChanged(bool focused)
     {
-        _backend?.Sound.SetPaused(!focused);
+        // Platform times the channels itself, so the sound is not paused here; the game decides what focus means
         _firstScreen?.FocusChanged(focused);
     }
 

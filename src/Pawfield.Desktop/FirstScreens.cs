@@ -1,34 +1,106 @@
+using System.Reflection;
+using Pawfield.Backend;
 using Pawfield.Controllers.Showcase;
 using Platform;
+using Tessel;
 
 namespace Pawfield.Desktop;
 
-/// <summary>Opens the game's first screen: the framework showcase until the title screen exists.</summary>
+/// <summary>
+/// Builds the start-up scene with the framework's long-lived objects and the start-up object, registers every
+/// screen of the game, and has the start-up object change to the first one: the splash screen once it exists,
+/// the framework showcase until then.
+/// </summary>
 public static class FirstScreens
 {
-    public const string Default = ShowcaseScene.Name;
+    public const string StartupScene = "Main";
+    public static string Default => Screens.ContainsKey(Engine.SplashView) ? Engine.SplashView : ShowcaseScene.Name;
 
-    private sealed class Opened(Runtime runtime, string name) : IFirstScreen
+    private sealed class Opened(string name) : IFirstScreen
     {
-        private int _frames;
+        public bool IsShown => !ViewService.Instance.IsBusy && ViewService.Instance.CurrentViewName == name;
 
-        // the screen is built at once; it counts as fully shown once one frame of it has been drawn
-        public bool IsShown => runtime.Scenes.GetScene(name) != null && ++_frames > 1;
-
-        public void FocusChanged(bool focused)
-        {
-        }
+        public void FocusChanged(bool focused) => Engine.Instance?.OnApplicationPause(!focused);
     }
+
+    /// <summary>The screens the game has: each screen's scene class has a Name constant and a Build(Scene) method.</summary>
+    public static IReadOnlyDictionary<string, SceneBuilder> Screens { get; } = FindScreens();
 
     public static IFirstScreen Start(Runtime runtime, string? name)
     {
-        runtime.Scenes.Register(ShowcaseScene.Name, ShowcaseScene.Build);
         string first = name ?? Default;
-        if (!runtime.Scenes.IsRegistered(first))
+        if (!Screens.ContainsKey(first))
         {
-            throw new SceneNotFoundException(first);
+            throw new CommandLineException(
+                $"--first-screen: no screen named '{first}'; the screens are {string.Join(", ", Screens.Keys.Order())}");
         }
-        runtime.Scenes.LoadScene(first);
-        return new Opened(runtime, first);
+        MstDatas.Instance.UseAssets();
+        runtime.Scenes.Register(StartupScene, scene => Pawfield.StartupScene.Build(scene));
+        foreach (var (screen, build) in Screens)
+        {
+            runtime.Scenes.Register(screen, screen == first && NeedsPlayer(first) ? LoggingIn(build) : build);
+        }
+        runtime.Scenes.LoadScene(StartupScene);
+        // The start-up object changes to it once it has readied the save and the services.
+        if (first != Engine.SplashView) Engine.Instance.FirstView = ContextFor(first);
+        return new Opened(first);
+    }
+
+    /// <summary>Screens before the title's tap run without a player; every other one expects a logged-in player.</summary>
+    private static bool NeedsPlayer(string view) => view is not (Engine.SplashView or "Title" or ShowcaseScene.Name);
+
+    /// <summary>
+    /// The first screen's builder, logging the local player in first as the title's tap does (a new player on a
+    /// fresh data folder). It runs when the screen loads, after start-up has read the save.
+    /// </summary>
+    private static SceneBuilder LoggingIn(SceneBuilder build)
+    {
+        var loggedIn = false;
+        return scene =>
+        {
+            if (!loggedIn)
+            {
+                loggedIn = true;
+                var db = DbService.Instance;
+                var raw = Api.Users.Login(db.GetLocalUserId());
+                db.SetLocalUserId(raw["user_id"].ToString());
+                db.Store.Flush();
+                UserService.Instance.Set(raw);
+            }
+            build(scene);
+        };
+    }
+
+    /// <summary>The screen's own Context (its controller's nested class), so the controller gets what it expects.</summary>
+    private static Controller.ViewContext ContextFor(string view)
+    {
+        var type = typeof(ShowcaseController).Assembly.GetType($"Pawfield.Controllers.{view}.{view}Controller+Context");
+        return type != null && Activator.CreateInstance(type) is Controller.ViewContext context
+            ? context
+            : new NamedContext(view);
+    }
+
+    private sealed class NamedContext(string view) : Controller.ViewContext
+    {
+        public override string ViewName => view;
+    }
+
+    private static Dictionary<string, SceneBuilder> FindScreens()
+    {
+        var screens = new Dictionary<string, SceneBuilder>(StringComparer.Ordinal);
+        foreach (var type in typeof(ShowcaseController).Assembly.GetTypes())
+        {
+            if (type is not { IsAbstract: true, IsSealed: true } || type.Namespace?.StartsWith("Pawfield.Controllers.", StringComparison.Ordinal) != true)
+            {
+                continue; // scene builders are static classes beside their controllers
+            }
+            var nameField = type.GetField("Name", BindingFlags.Public | BindingFlags.Static);
+            var build = type.GetMethod("Build", BindingFlags.Public | BindingFlags.Static, [typeof(Scene)]);
+            if (nameField is { IsLiteral: true } && nameField.GetRawConstantValue() is string name && build != null)
+            {
+                screens[name] = build.CreateDelegate<SceneBuilder>();
+            }
+        }
+        return screens;
     }
 }

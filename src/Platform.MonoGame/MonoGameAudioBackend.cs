@@ -168,26 +168,6 @@ public sealed class MonoGameAudioBackend : IAudioBackend, IDisposable
         }
     }
 
-    /// <summary>Pauses or resumes every channel, for the window losing and regaining focus.</summary>
-    public void SetPaused(bool paused)
-    {
-        foreach (var ch in _channels.Values)
-        {
-            if (ch.Main == null)
-            {
-                continue;
-            }
-            if (paused && ch.Main.State == SoundState.Playing)
-            {
-                ch.Main.Pause();
-            }
-            else if (!paused && ch.Main.State == SoundState.Paused)
-            {
-                ch.Main.Resume();
-            }
-        }
-    }
-
     public void Dispose()
     {
         foreach (int number in _channels.Keys.ToArray())

@@ -14,8 +14,10 @@ public class AnimatorHandler : Component
     /// now in has reached normalized time 1. Playing the state that is already current therefore ends
     /// only after the state machine has moved on to another state and that one has played through.
     /// </summary>
+    /// <exception cref="AnimatorStateNotFoundException">The animator has no such state: waiting for it would never end.</exception>
     public async Task PlayAsync(string stateName)
     {
+        if (!animator.HasState(stateName)) throw new AnimatorStateNotFoundException(GameObject.Path, stateName);
         var before = animator.GetCurrentStateInfo(0).FullPathHash;
         animator.Play(stateName, 0, 0f);
         await Wait.NextFrame();

@@ -17,12 +17,12 @@ public sealed class FrameworkLook
     public string Close { get; init; } = "Images/UI/close";
 
     /// <summary>The colour the "Fade" transition covers the screen with.</summary>
-    public Color FadeColor { get; init; } = Color.FromHex("#FFF6E6");
+    public Color FadeColor { get; init; } = Color.FromHex("#FFF6E4");
 
     /// <summary>Dims the screen behind the alert.</summary>
     public Color Backdrop { get; init; } = new(0.2f, 0.13f, 0.07f, 0.45f);
 
-    public Color TextColor { get; init; } = Color.FromHex("#6B4A2E");
+    public Color TextColor { get; init; } = Color.FromHex("#8A5A3C");
 
     public Color ButtonTextColor { get; init; } = Color.White;
 

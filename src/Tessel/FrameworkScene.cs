@@ -12,8 +12,9 @@ public static class FrameworkScene
 {
     public const string ServicesName = "Services";
     public const string AlertName = "Alert";
-    public const string AlertButtonName = "AlertButton";
+    public const string AlertButtonName = "AlertOkButton";
     public const string AlertCloseButtonName = "AlertCloseButton";
+    public const string AlertMessageName = "AlertMessage";
     public const string TransitionName = "Transition";
 
     /// <summary>Sorting orders: screens use 0 and a little above; the alert and the overlay stay over them.</summary>
@@ -101,20 +102,20 @@ public static class FrameworkScene
         alert.SortingOrder = AlertSortingOrder;
         alert.Rect.Stretch();
 
-        var backdrop = alert.AddChild("Backdrop");
+        var backdrop = alert.AddChild("AlertBackdrop");
         backdrop.Rect.Stretch();
         backdrop.AddComponent<Picture>().Color = look.Backdrop;
 
-        var panel = alert.AddChild("Panel");
+        var panel = alert.AddChild("AlertPanel");
         panel.Rect.Place(0, 0, 900, 760);
         panel.AddComponent<Picture>().Load(look.Panel);
 
-        var title = panel.AddChild("Title");
+        var title = panel.AddChild("AlertTitle");
         title.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0, 50), new Vector2(720, 140));
         var titlePicture = title.AddComponent<Picture>();
         titlePicture.RaycastTarget = false;
 
-        var message = panel.AddChild("Message");
+        var message = panel.AddChild(AlertMessageName);
         message.Rect.Stretch(60, 230, 60, 130);
         var text = message.AddComponent<Label>();
         text.FontSize = 44;

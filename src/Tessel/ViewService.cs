@@ -134,6 +134,13 @@ public class ViewService : Component
     private async Task RemoveSequence(Controller controller)
     {
         var viewName = controller.Name;
+        // A second request for the same screen (a double tap on its close button) finds it gone already;
+        // unloading by name again could take another screen of that name with it.
+        if (controller.GameObject.IsDestroyed || controller.GameObject.Scene is not { IsLoaded: true })
+        {
+            Log.Info($"View '{viewName}' is already removed.");
+            return;
+        }
         try
         {
             await controller.OnViewRemove();
@@ -184,7 +191,15 @@ public class ViewService : Component
         }
     }
 
-    private Task FadeOut(string transition) => animator.PlayAsync(transition + "Out");
+    private Task FadeOut(string transition) => PlayTransition(transition + "Out");
 
-    private Task FadeIn(string transition) => animator.PlayAsync(transition + "In");
+    private Task FadeIn(string transition) => PlayTransition(transition + "In");
+
+    /// <summary>An unknown transition changes the screen without one rather than waiting for ever.</summary>
+    private Task PlayTransition(string stateName)
+    {
+        if (animator.animator.HasState(stateName)) return animator.PlayAsync(stateName);
+        Log.Error($"The transition overlay has no state '{stateName}'; the screen changes without it.");
+        return Task.CompletedTask;
+    }
 }

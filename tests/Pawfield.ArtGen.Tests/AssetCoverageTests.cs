@@ -9,6 +9,15 @@ public class AssetCoverageTests
     const int CategoryFood = 101, CategoryItem = 201, CategoryTreasure = 301, CategoryStamp = 401, CategoryFrame = 501, CategoryWallpaper = 601;
     static readonly int[] Currencies = { 90101001, 90101002, 90101003, 90101004 };
 
+    /// <summary>The screens with tab bars and the keys their tab buttons pass.</summary>
+    static readonly (string Scene, string[] Keys)[] TabBars =
+    {
+        ("Shop", new[] { "Item", "StampFrame", "Wallpaper" }),
+        ("Inventory", new[] { "Item", "Wallpaper", "Treasure" }),
+        ("Decoration", new[] { "Favorite", "Stamp", "Frame", "Treasure" }),
+        ("Details", new[] { "1", "2", "3", "4", "5" }),
+    };
+
     /// <summary>Frame folders the game plays, with who asks for them.</summary>
     public static IEnumerable<(string Folder, string Why)> FrameFolders()
     {
@@ -44,8 +53,8 @@ public class AssetCoverageTests
         }
         foreach (var icon in Repo.Ints("billing_mst", "icon_id")) yield return ($"GoodsBilling/{icon}", "pack icon " + icon);
         foreach (var key in new[] { "coin", "point", "gem" }) yield return ($"Images/Currency/icon_{key}", "currency");
-        foreach (var (scene, keys) in AssetPlan.Tabs)
-            foreach (var key in keys) yield return ($"Images/Tab/{scene}/tab{key}", "tab bar");
+        foreach (var (scene, keys) in TabBars)
+            foreach (var key in keys) yield return ($"Images/Tab/{scene}/tab{key}", "tab bar of " + scene);
         foreach (var name in new[] { "confirm", "completed", "attention" }) yield return ($"Images/Dialog/{name}", "dialog title");
         foreach (var name in InterfaceNames.All) yield return (name, "interface list");
         foreach (var (path, _, _) in ComponentsReadme()) yield return (path, "components README");
@@ -72,6 +81,20 @@ public class AssetCoverageTests
     {
         var missing = Pictures().Where(p => !File.Exists(Repo.File(p.Path + ".png"))).Select(p => $"{p.Path} ({p.Why})").Distinct().ToList();
         Assert.True(missing.Count == 0, "missing pictures:\n" + string.Join("\n", missing));
+    }
+
+    [Fact]
+    public void Every_picture_path_written_out_in_the_game_code_exists()
+    {
+        // Screens and components name interface pictures as whole literals ("Images/UI/close"); each must be drawn.
+        // A literal followed by + is only the start of a path built from ids.
+        var literal = new System.Text.RegularExpressions.Regex("\"(Images/[A-Za-z0-9_/]+)\"(?!\\s*\\+)");
+        var missing = Directory.EnumerateFiles(Path.Combine(Repo.Root, "src"), "*.cs", SearchOption.AllDirectories)
+            .Where(f => !f.Contains(Path.DirectorySeparatorChar + "obj" + Path.DirectorySeparatorChar))
+            .SelectMany(f => literal.Matches(File.ReadAllText(f)).Select(m => (Path: m.Groups[1].Value, File: Path.GetRelativePath(Repo.Root, f))))
+            .Where(p => !p.Path.EndsWith('/') && !File.Exists(Repo.File(p.Path + ".png")))
+            .Select(p => $"{p.Path} (named in {p.File})").Distinct().ToList();
+        Assert.True(missing.Count == 0, "pictures named in code but not drawn:\n" + string.Join("\n", missing));
     }
 
     [Fact]

@@ -50,6 +50,51 @@ public class LayoutTests
         AssertRect(new RectF(500, 860, 80, 200), box.Rect.CanvasRect);
     }
 
+    [Fact]
+    public void Grid_places_cells_in_rows_from_the_top_left_and_fits_its_height()
+    {
+        var game = Stage.With(root =>
+        {
+            var list = root.AddChild("List");
+            list.Rect.Place(0, 0, 300, 10);
+            var grid = list.AddComponent<GridLayout>();
+            grid.CellSize = new Vector2(100, 50);
+            grid.Spacing = new Vector2(20, 10);
+            grid.Padding = (10, 5, 10, 5);
+            grid.Columns = 2;
+            grid.FitContent = true;
+            for (var i = 0; i < 5; i++) list.AddChild("Cell" + i);
+            list.AddChild("Hidden").SetActive(false);
+        });
+        var list = game.Require("List").Rect;
+        // three rows: 3 x 50 + 2 x 10 + 5 + 5
+        Assert.Equal(180f, list.Height, 2);
+        var top = list.CanvasRect.YMax;
+        var leftEdge = list.CanvasRect.X;
+        AssertRect(new RectF(leftEdge + 10, top - 5 - 50, 100, 50), game.Require("Cell0").Rect.CanvasRect);
+        AssertRect(new RectF(leftEdge + 130, top - 5 - 50, 100, 50), game.Require("Cell1").Rect.CanvasRect);
+        AssertRect(new RectF(leftEdge + 10, top - 5 - 170, 100, 50), game.Require("Cell4").Rect.CanvasRect);
+    }
+
+    [Fact]
+    public void Moving_by_a_screen_distance_follows_the_pointer_under_scaled_and_turned_parents()
+    {
+        var game = Stage.With(root =>
+        {
+            var frame = root.AddChild("Frame");
+            frame.Rect.Place(0, 0, 800, 800);
+            frame.Rect.LocalScale = new Vector2(2, 2);
+            frame.Rect.Rotation = 90;
+            frame.AddChild("Deco").Rect.Place(0, 0, 50, 50);
+        });
+        var deco = game.Require("Deco").Rect;
+        var before = deco.ScreenPosition;
+        deco.MoveInScreen(new Vector2(30, -10));
+        var moved = deco.ScreenPosition - before;
+        Assert.Equal(30f, moved.X, 2);
+        Assert.Equal(-10f, moved.Y, 2);
+    }
+
     [Theory]
     [InlineData(540, 960, 0.5f, 0f, 0f, 540f, 960f)]        // same shape: no bars
     [InlineData(1080, 1080, 0.5625f, 236.25f, 0f, 607.5f, 1080f)] // square window: bars left and right

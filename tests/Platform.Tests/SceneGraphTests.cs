@@ -129,6 +129,13 @@ public class SceneGraphTests
         copy.GetComponent<Button>()!.Click();
         Assert.Equal(1, item.Clicks);
         Assert.Equal(0, template.GetComponent<Item>()!.Clicks);
+
+        // without a parent the copy stands as a root of the same scene, active
+        var loose = GameObject.Instantiate(template.GetComponent<Item>()!);
+        Assert.Null(loose.GameObject.Parent);
+        Assert.Same(template.Scene, loose.GameObject.Scene);
+        loose.GameObject.SetActive(true);
+        Assert.True(loose.GameObject.ActiveInHierarchy);
     }
 
     private sealed class Marker : Component

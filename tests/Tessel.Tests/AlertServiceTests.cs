@@ -25,7 +25,7 @@ public sealed class AlertServiceTests : IDisposable
         f.Game.Step();
 
         Assert.True(f.Game.IsVisible(FrameworkScene.AlertName));
-        Assert.Equal("通信に失敗しました", f.Game.TextOf("Message"));
+        Assert.Equal("通信に失敗しました", f.Game.TextOf(FrameworkScene.AlertMessageName));
         Assert.Null(f.Game.Find(FrameworkScene.AlertButtonName));
 
         f.Game.Tap(FrameworkScene.AlertCloseButtonName);

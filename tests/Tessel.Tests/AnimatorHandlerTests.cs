@@ -75,6 +75,24 @@ public sealed class AnimatorHandlerTests
     }
 
     [Fact]
+    public void AnUnknownStateIsAnErrorNotAnEndlessWait()
+    {
+        Exception? error = null;
+        Assert.True(game.RunToEnd(async () =>
+        {
+            try
+            {
+                await handler.PlayAsync("Wave");
+            }
+            catch (AnimatorStateNotFoundException e)
+            {
+                error = e;
+            }
+        }));
+        Assert.Contains("'Wave'", error?.Message);
+    }
+
+    [Fact]
     public void TheCallbackRunsAfterThePlay()
     {
         var calledAt = "";

@@ -86,6 +86,23 @@ public sealed class ViewServiceTests : IDisposable
     }
 
     [Fact]
+    public void RemovingAnAddedScreenTwiceRemovesItOnce()
+    {
+        f.Views.ChangeView(new Alpha(), "Fade");
+        f.Views.AddView(new Beta());
+        f.Settle();
+        var beta = f.Views.GetController("Beta")!;
+
+        beta.RemoveView();
+        beta.RemoveView();
+        f.Views.AddView(new Beta());
+        f.Settle();
+
+        Assert.Single(f.Events, e => e == "Beta removed");
+        Assert.NotNull(f.Views.GetController("Beta"));
+    }
+
+    [Fact]
     public void AChangeAskedForDuringAnotherWaitsForIt()
     {
         f.Game.Scenes.Register("Alpha", scene =>
@@ -133,6 +150,19 @@ public sealed class ViewServiceTests : IDisposable
         f.Settle();
         Assert.Equal("Beta added", f.Events[^1]);
         Assert.False(f.Covered);
+    }
+
+    [Fact]
+    public void AnUnknownTransitionChangesTheScreenWithoutOne()
+    {
+        using var log = Log.Capture();
+        f.Views.ChangeView(new Alpha(), "Wipe");
+        f.Settle();
+        f.Views.ChangeView(new Beta(), "Fade");
+        f.Settle();
+
+        Assert.Equal(["Alpha loaded", "Alpha added", "Alpha removed", "Beta loaded covered", "Beta added"], f.Events);
+        Assert.True(log.Contains("no state 'WipeOut'"));
     }
 
     [Fact]

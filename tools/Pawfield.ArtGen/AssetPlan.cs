@@ -60,11 +60,12 @@ public sealed class AssetPlan
     void AddBears(MasterData data)
     {
         var families = Families(data);
+        var names = FamilyNames(data);
         var drawn = new HashSet<int>();
         foreach (var card in data.Cards.OrderBy(c => c.Id))
         {
             if (!drawn.Add(card.Id)) continue;
-            var look = BearLook.ForFamily(families[card.GroupId], Math.Clamp(card.Index, 1, 4));
+            var look = BearLook.ForFamily(families[card.GroupId], Math.Clamp(card.Index, 1, 4), names.GetValueOrDefault(card.GroupId, ""));
             Frames($"Cards/{card.Id}", "card", 3, f =>
                 Png.Render(CardSize, CardSize, c => BearPainter.Paint(c, CardSize, look, (BearPose)f)));
         }
@@ -96,6 +97,9 @@ public sealed class AssetPlan
         2 => Ink.Hex("#8cc4ec"),
         _ => Ink.Hex("#f3a0b2"),
     };
+
+    static Dictionary<int, string> FamilyNames(MasterData data) =>
+        data.Groups.GroupBy(g => g.Id).ToDictionary(g => g.Key, g => g.First().Name);
 
     /// <summary>Each family's ordinal among all families (by group id), which picks its look.</summary>
     static Dictionary<int, int> Families(MasterData data)
@@ -164,6 +168,7 @@ public sealed class AssetPlan
     {
         var groups = data.Groups.Select(g => g.Id).Concat(data.Cards.Select(c => c.GroupId)).Distinct().OrderBy(id => id).ToList();
         var families = Families(data);
+        var names = FamilyNames(data);
         var ordinal = 0;
         foreach (var stage in data.Stages.GroupBy(s => s.Id).Select(g => g.First()).OrderBy(s => s.Id))
         {
@@ -186,7 +191,7 @@ public sealed class AssetPlan
             }
             foreach (var group in groups)
             {
-                var look = BearLook.ForFamily(families[group], 1);
+                var look = BearLook.ForFamily(families[group], 1, names.GetValueOrDefault(group, ""));
                 Add($"{dir}/souvenir/cards/{group}.png", "souvenir", () => Png.Render(CardSize, CardSize, c =>
                     BearPainter.Paint(c, CardSize, look, BearPose.Wave, BearPainter.Held.Sack, theme.Accent)));
             }

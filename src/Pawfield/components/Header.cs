@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Pawfield.Backend;
 using Platform;
 using Tessel;
@@ -14,7 +15,53 @@ public class Header : Component
     public Button menuButton = null!;
     public Button coinsButton = null!;
 
-    protected override void Awake()
+    public const string PointsName = "HeaderPoints";
+    public const string CoinsName = "HeaderCoins";
+    public const string GemsName = "HeaderGems";
+    public const string MenuButtonName = "HeaderMenuButton";
+    public const string CoinsButtonName = "HeaderCoinsButton";
+
+    /// <summary>Builds the bar across the top of <paramref name="parent"/> (160 units high), wired and ready for <see cref="Refresh"/>.</summary>
+    public static Header Create(GameObject parent)
+    {
+        var bar = parent.AddChild("Header");
+        bar.Rect.SetAnchors(new Vector2(0f, 1f), new Vector2(1f, 1f));
+        bar.Rect.Pivot = new Vector2(0.5f, 1f);
+        bar.Rect.SizeDelta = new Vector2(0f, 160f);
+        bar.Rect.AnchoredPosition = Vector2.Zero;
+        UiPicture.Add(bar, "Images/UI/header_bar", Palette.CreamDeep);
+        var header = bar.AddComponent<Header>();
+
+        header.pointsText = Currency(bar, PointsName, "point", 30f);
+        header.coinsText = Currency(bar, CoinsName, "coin", 350f);
+        header.gemsText = Currency(bar, GemsName, "gem", 700f);
+        header.coinsButton = IconButton(bar, CoinsButtonName, "Images/UI/icon_coin_plus", new Vector2(0f, 0.5f), new Vector2(620f, 0f), 80f);
+        header.menuButton = IconButton(bar, MenuButtonName, "Images/UI/icon_menu", new Vector2(1f, 0.5f), new Vector2(-20f, 0f), 120f);
+        return header;
+    }
+
+    private static Label Currency(GameObject bar, string name, string key, float x)
+    {
+        var icon = bar.AddChild(name + "Icon");
+        icon.Rect.Place(new Vector2(0f, 0.5f), new Vector2(x, 0f), new Vector2(64f, 64f));
+        UiPicture.Add(icon, Path.GetCurrencyIcon(key), Palette.Accent).RaycastTarget = false;
+        var text = bar.AddChild(name);
+        text.Rect.Place(new Vector2(0f, 0.5f), new Vector2(x + 76f, 0f), new Vector2(190f, 80f));
+        var label = UiPicture.Text(text, 44f, Palette.Text, TextAlignment.MiddleLeft);
+        label.Text = "0";
+        return label;
+    }
+
+    private static Button IconButton(GameObject bar, string name, string picture, Vector2 anchor, Vector2 position, float size)
+    {
+        var go = bar.AddChild(name);
+        go.Rect.Place(anchor, position, new Vector2(size, size));
+        UiPicture.Add(go, picture, Palette.Accent);
+        go.AddComponent<Tessel.Common.ClickAudioPlayer>().audioName = "select";
+        return go.AddComponent<Button>();
+    }
+
+    protected override void Start()
     {
         menuButton.Clicked -= OnMenuButtonClicked;
         menuButton.Clicked += OnMenuButtonClicked;

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Platform;
 
 namespace Pawfield.Components;
@@ -23,9 +24,43 @@ public class ListItem : Component
         set => button.Interactable = value;
     }
 
-    protected override void Awake()
+    /// <summary>
+    /// Builds an entry of <paramref name="width"/> x <paramref name="height"/> units under <paramref name="parent"/>:
+    /// the entry picture with its button, the icon above, the name below, the large-goods mark (hidden) at the corner.
+    /// Place it with its <c>Rect</c>.
+    /// </summary>
+    public static T Create<T>(GameObject parent, string name, float width = 300f, float height = 360f) where T : ListItem, new()
+    {
+        var go = parent.AddChild(name);
+        go.Rect.Place(0f, 0f, width, height);
+        UiPicture.Add(go, "Images/UI/list_item", Palette.CreamDeep);
+        var button = go.AddComponent<Button>();
+        go.AddComponent<Tessel.Common.ClickAudioPlayer>().audioName = "select";
+        var item = go.AddComponent<T>();
+        item.button = button;
+
+        var icon = go.AddChild("Icon");
+        icon.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0f, -20f), new Vector2(width - 60f, width - 60f));
+        item.icon = icon.AddComponent<Picture>();
+        item.icon.PreserveAspect = true;
+        item.icon.RaycastTarget = false;
+
+        var text = go.AddChild("Name");
+        text.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0f, 16f), new Vector2(width - 24f, height - width + 20f));
+        item.nameText = UiPicture.Text(text, 32f, Palette.Text);
+
+        var mark = go.AddChild("Large");
+        mark.Rect.Place(new Vector2(1f, 1f), new Vector2(-8f, -8f), new Vector2(80f, 80f));
+        UiPicture.Add(mark, "Images/UI/size_large", Palette.Accent).RaycastTarget = false;
+        mark.SetActive(false);
+        item.sizeIcon = mark;
+        return item;
+    }
+
+    protected override void Start()
     {
         // A copy of a template arrives with the binding already pointed at it; never bind twice.
+        // Bound at Start, once the builder has set the fields.
         button.Clicked -= OnClicked;
         button.Clicked += OnClicked;
     }

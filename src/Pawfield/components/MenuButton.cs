@@ -6,7 +6,7 @@ namespace Pawfield.Components;
 /// <summary>Opens the menu.</summary>
 public class MenuButton : Component
 {
-    protected override void Awake()
+    protected override void Start()
     {
         var button = GetComponent<Button>();
         if (button == null) return;

@@ -6,7 +6,7 @@ namespace Pawfield.Components;
 /// <summary>Opens the shop.</summary>
 public class ShopButton : Component
 {
-    protected override void Awake()
+    protected override void Start()
     {
         var button = GetComponent<Button>();
         if (button == null) return;

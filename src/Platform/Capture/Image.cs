@@ -83,6 +83,12 @@ public sealed class Image
         }
     }
 
+    /// <summary>
+    /// Copies <paramref name="source"/> in with its bottom-left corner at (x, y) counted from this image's
+    /// bottom-left corner (screen-pixel rectangles), cutting off what falls outside.
+    /// </summary>
+    public void BlitFromBottom(Image source, int x, int y) => Blit(source, x, Height - y - source.Height);
+
     private int Index(int x, int y)
     {
         if ((uint)x >= (uint)Width || (uint)y >= (uint)Height)

@@ -1,14 +1,16 @@
 namespace Platform;
 
 /// <summary>
-/// Captures of drawn frames. A capture is read from the renderer right after a frame is drawn, when a
-/// file was asked for or a sequence waits for the end of that frame; <see cref="LastFrame"/> keeps it.
+/// Captures of drawn frames, read from the renderer only when asked for: right after a frame is drawn
+/// when a file or a capture was requested, else at the first <see cref="CaptureFrame"/> of the frame
+/// (the renderer keeps the last frame until it draws the next). <see cref="LastFrame"/> keeps it.
 /// </summary>
 public sealed class ScreenCapture
 {
     private readonly Runtime runtime;
     private readonly List<string> pendingFiles = new();
     private bool requested;
+    private bool drawnSince;
 
     internal ScreenCapture(Runtime runtime) => this.runtime = runtime;
 
@@ -25,7 +27,8 @@ public sealed class ScreenCapture
     /// </summary>
     public Image CaptureFrame()
     {
-        if (LastFrame != null && LastFrameNumber == runtime.Clock.FrameCount) return LastFrame;
+        if (LastFrame != null && LastFrameNumber == runtime.Clock.FrameCount && !drawnSince) return LastFrame;
+        drawnSince = false;
         LastFrame = runtime.Backend.Renderer.CaptureFrame();
         LastFrameNumber = runtime.Clock.FrameCount;
         return LastFrame;
@@ -51,8 +54,11 @@ public sealed class ScreenCapture
             files = pendingFiles.ToArray();
             pendingFiles.Clear();
         }
-        if (!requested && files.Length == 0 && !runtime.Sequences.HasEndOfFrameWaits) return;
+        // A frame drawn since the last capture makes that capture stale (also when Draw runs twice in a frame).
+        drawnSince = true;
+        if (!requested && files.Length == 0) return;
         requested = false;
+        drawnSince = false;
         LastFrame = runtime.Backend.Renderer.CaptureFrame();
         LastFrameNumber = runtime.Clock.FrameCount;
         foreach (var f in files)

@@ -7,7 +7,7 @@ namespace Platform;
 /// hold and drag at canvas reference coordinates or on objects by name, type keys, and read texts and
 /// visibility. Each frame is <see cref="FrameTime"/> long. An error in a component or sequence stops
 /// the step with <see cref="SequenceFaultException"/> unless <see cref="ThrowOnFault"/> is off.
-/// Captures are solid fills of the drawn quads (see <see cref="HeadlessRenderer"/>).
+/// Captures paint the quads in software, without texts (see <see cref="HeadlessRenderer"/>).
 /// </summary>
 public sealed class HeadlessGame
 {
@@ -204,7 +204,7 @@ public sealed class HeadlessGame
         Step();
     }
 
-    /// <summary>The last drawn frame (solid fills of quads).</summary>
+    /// <summary>The last drawn frame, painted in software (no texts).</summary>
     public Image Capture()
     {
         Runtime.MakeCurrent();

@@ -63,10 +63,14 @@ public sealed class InputState
 
     public IReadOnlyCollection<Key> KeysPressed => keysDown;
 
+    private bool polled;
+
     internal void Advance(InputSnapshot s, Canvas canvas)
     {
         var pos = canvas.WindowToScreen(new Vector2(s.MouseX, s.MouseY));
-        PointerDelta = pos - PointerPosition;
+        // The first poll has nothing to move from.
+        PointerDelta = polled ? pos - PointerPosition : Vector2.Zero;
+        polled = true;
         PointerPosition = pos;
         PointerDown = s.LeftButton && !PointerHeld;
         PointerUp = !s.LeftButton && PointerHeld;

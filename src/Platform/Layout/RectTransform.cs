@@ -178,6 +178,18 @@ public sealed class RectTransform : Component
     public bool ContainsScreenPoint(Vector2 screenPoint) =>
         ContainsCanvasPoint(Runtime.Current.Canvas.ScreenToReference(screenPoint));
 
+    /// <summary>
+    /// Moves the object by a distance in screen pixels (a pointer's movement), whatever the scale and
+    /// rotation of its parents.
+    /// </summary>
+    public void MoveInScreen(Vector2 screenDelta)
+    {
+        var canvasDelta = screenDelta / Runtime.Current.Canvas.Scale;
+        var parentMatrix = ParentRect?.CanvasMatrix ?? Matrix3x2.Identity;
+        if (!Matrix3x2.Invert(parentMatrix, out var inv)) return;
+        AnchoredPosition += Vector2.TransformNormal(canvasDelta, inv);
+    }
+
     /// <summary>Fills the parent: anchors at its corners, no offsets.</summary>
     public RectTransform Stretch()
     {
@@ -209,6 +221,13 @@ public sealed class RectTransform : Component
         SizeDelta = size;
         return this;
     }
+
+    /// <summary>
+    /// Placed the way a design sheet measures: the top-left corner <paramref name="x"/> right of and
+    /// <paramref name="y"/> below the parent's top-left corner (y runs down here only).
+    /// </summary>
+    public RectTransform PlaceTopLeft(float x, float y, float width, float height) =>
+        Place(new Vector2(0, 1), new Vector2(x, -y), new Vector2(width, height));
 
     /// <summary>Centred in the parent, at <paramref name="position"/> from its centre.</summary>
     public RectTransform Place(float x, float y, float width, float height) =>

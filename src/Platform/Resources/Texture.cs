@@ -29,5 +29,18 @@ public sealed class Texture
         return new Texture(info.Id, info.Width, info.Height) { Image = image };
     }
 
+    public bool IsReleased { get; private set; }
+
+    /// <summary>
+    /// Frees a texture made with <see cref="FromImage"/> once nothing shows it any more (a dropped camera
+    /// shot). Textures loaded by path are freed by <see cref="Resources.UnloadUnusedAssets"/> instead.
+    /// </summary>
+    public void Release()
+    {
+        if (IsReleased || Path != null) return;
+        IsReleased = true;
+        Runtime.Current.Backend.Renderer.ReleaseTexture(Id);
+    }
+
     public override string ToString() => Path ?? $"texture {Id} ({Width} x {Height})";
 }

@@ -71,6 +71,9 @@ public sealed class Runtime
 
     public ScreenCapture Capture { get; }
 
+    /// <summary>Colour of the window before drawing; the bars beside the canvas keep it.</summary>
+    public Color ClearColor { get; set; } = Color.Black;
+
     /// <summary>The list drawn last.</summary>
     public DrawList? LastDrawList { get; private set; }
 
@@ -153,6 +156,10 @@ public sealed class Runtime
         SynchronizationContext.SetSynchronizationContext(Sequences.Context);
         try
         {
+            ForEachActive(static c =>
+            {
+                if (c is GridLayout g) Lifecycle.Call(g, static x => ((GridLayout)x).Arrange());
+            });
             var list = DrawListBuilder.Build(this);
             LastDrawList = list;
             Backend.Renderer.Render(list);

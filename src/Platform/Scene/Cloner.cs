@@ -22,8 +22,9 @@ internal static class Cloner
             if (pair.Value is RectTransform rt) Remap(rt, map);
         foreach (var pair in map.ToArray())
             if (pair.Value is Component c) Lifecycle.Call(c, static x => x.OnCloned());
+        // Without a parent the copy becomes a root of the original's scene.
         if (parent != null) copy.SetParent(parent);
-        else if (original.Scene != null && original.Parent == null) copy.SetParent(null);
+        else if (original.Scene != null) copy.SetSceneRoot(original.Scene);
         return copy;
     }
 

@@ -4,10 +4,12 @@ namespace Platform;
 
 /// <summary>
 /// A platform operation that a sequence can wait for (a scene load, a web request, a store answer).
-/// Whoever runs the operation calls <see cref="Complete"/> (or <see cref="Fail"/>) on the main thread.
+/// Whoever runs the operation calls <see cref="Complete"/> (or <see cref="Fail"/>); that may happen on
+/// another thread (a web request), the waiting sequence still resumes on the main thread in the loop.
 /// </summary>
 public class PlatformOperation
 {
+    private readonly object gate = new();
     private List<Action>? continuations;
 
     /// <summary>An operation that has already finished.</summary>
@@ -32,33 +34,50 @@ public class PlatformOperation
 
     public void Complete()
     {
-        if (IsDone) return;
-        IsDone = true;
-        Progress = 1f;
+        lock (gate)
+        {
+            if (IsDone) return;
+            Progress = 1f;
+            IsDone = true;
+        }
         Finish();
     }
 
     public void Fail(Exception error)
     {
-        if (IsDone) return;
-        Error = error;
-        IsDone = true;
+        lock (gate)
+        {
+            if (IsDone) return;
+            Error = error;
+            IsDone = true;
+        }
         Finish();
     }
 
     private void Finish()
     {
         Completed(this);
-        var list = continuations;
-        continuations = null;
+        List<Action>? list;
+        lock (gate)
+        {
+            list = continuations;
+            continuations = null;
+        }
         if (list == null) return;
         foreach (var c in list) c();
     }
 
     internal void OnDone(Action continuation)
     {
-        if (IsDone) continuation();
-        else (continuations ??= new()).Add(continuation);
+        lock (gate)
+        {
+            if (!IsDone)
+            {
+                (continuations ??= new()).Add(continuation);
+                return;
+            }
+        }
+        continuation();
     }
 
     public Awaiter GetAwaiter() => new(this);

@@ -132,7 +132,12 @@ public sealed class SequenceScheduler
                 next = posted.Dequeue();
             }
             Invoke(next);
-            if (++guard > 1_000_000) throw new InvalidOperationException("Sequences keep queueing work without waiting for a frame.");
+            if (++guard > 1_000_000)
+            {
+                // Something queues work for ever without waiting for a frame; leave the rest for the next one.
+                Runtime.ReportFault(new InvalidOperationException("Sequences keep queueing work without waiting for a frame."), "sequence queue");
+                return;
+            }
         }
     }
 

@@ -3,12 +3,10 @@ namespace Platform;
 /// <summary>Walks the loaded scenes in drawing order and collects the frame's commands.</summary>
 internal static class DrawListBuilder
 {
-    public static Color ClearColor { get; set; } = Color.Black;
-
     public static DrawList Build(Runtime rt)
     {
         var canvas = rt.Canvas;
-        var list = new DrawList(canvas.WindowWidth, canvas.WindowHeight, canvas.WindowRect, ClearColor);
+        var list = new DrawList(canvas.WindowWidth, canvas.WindowHeight, canvas.WindowRect, rt.ClearColor);
         var ctx = new DrawContext(list, canvas, rt.Backend.Text);
         GraphicWalker.Walk(rt, (g, alpha, clip, _) =>
         {

@@ -29,6 +29,21 @@ public sealed class Label : Graphic
     /// <summary>Multiplier of the font's line height.</summary>
     public float LineSpacing { get; set; } = 1f;
 
+    /// <summary>Shrink the text (down to <see cref="MinFontSize"/>) until it fits the rectangle.</summary>
+    public bool BestFit { get; set; }
+
+    public float MinFontSize { get; set; } = 16f;
+
+    /// <summary>The size the text is drawn at: <see cref="FontSize"/>, or smaller with <see cref="BestFit"/>.</summary>
+    public float EffectiveFontSize
+    {
+        get
+        {
+            Layout(Measurer);
+            return cacheKey.Size;
+        }
+    }
+
     /// <summary>Colour of the characters from <paramref name="start"/>, overriding the label's colour (links).</summary>
     public void SetSpanColor(int start, int length, Color color) => spans.Add((start, length, color));
 
@@ -45,7 +60,7 @@ public sealed class Label : Graphic
             var m = Measurer;
             var lines = Layout(m);
             var w = lines.Count == 0 ? 0 : lines.Max(l => l.Width);
-            return new Vector2(w, lines.Count * m.LineHeight(FontSize) * LineSpacing);
+            return new Vector2(w, lines.Count * m.LineHeight(cacheKey.Size) * LineSpacing);
         }
     }
 
@@ -54,18 +69,37 @@ public sealed class Label : Graphic
     protected internal override void OnCloned()
     {
         cache = null;
+        wantedKey = default;
         spans = new List<(int, int, Color)>(spans);
     }
 
+    private (string, float, float, float, bool, float, bool, float) wantedKey;
+
     private List<TextLine> Layout(ITextMeasurer m)
     {
-        var width = Rect.LocalRect.Width;
-        var key = (Text ?? "", FontSize, width, Wrap, LineSpacing);
-        if (cache != null && cacheKey == key) return cache;
-        cacheKey = key;
-        cache = TextLayout.Lines(key.Item1, FontSize, width, Wrap, m);
+        var r = Rect.LocalRect;
+        var text = Text ?? "";
+        var wanted = (text, FontSize, r.Width, r.Height, Wrap, LineSpacing, BestFit, MinFontSize);
+        if (cache != null && wantedKey == wanted) return cache;
+        wantedKey = wanted;
+        var size = FontSize;
+        var lines = TextLayout.Lines(text, size, r.Width, Wrap, m);
+        if (BestFit)
+        {
+            // Step down until the lines fit the height (and, unwrapped, the width).
+            while (size > MinFontSize && !Fits(lines, size, r, m))
+            {
+                size = MathF.Max(MinFontSize, size - 2f);
+                lines = TextLayout.Lines(text, size, r.Width, Wrap, m);
+            }
+        }
+        cacheKey = (text, size, r.Width, Wrap, LineSpacing);
+        cache = lines;
         return cache;
     }
+
+    private bool Fits(List<TextLine> lines, float size, RectF r, ITextMeasurer m) =>
+        lines.Count * m.LineHeight(size) * LineSpacing <= r.Height + 0.01f && lines.All(l => l.Width <= r.Width + 0.01f);
 
     /// <summary>The index in <see cref="Text"/> of the character under a canvas point; -1 when none.</summary>
     public int CharacterIndexAt(Vector2 canvasPoint)
@@ -79,7 +113,7 @@ public sealed class Label : Graphic
             var cx = x;
             for (var i = 0; i < line.Text.Length; i++)
             {
-                var w = m.MeasureWidth(line.Text[i].ToString(), FontSize);
+                var w = m.MeasureWidth(line.Text[i].ToString(), cacheKey.Size);
                 if (local.Value.X >= cx && local.Value.X < cx + w) return line.Start + i;
                 cx += w;
             }
@@ -87,11 +121,31 @@ public sealed class Label : Graphic
         return -1;
     }
 
+    /// <summary>
+    /// Where the text ends in own space: the right end of the last line (x), its top and its height;
+    /// for an empty text, where a first character would go.
+    /// </summary>
+    public (float X, float Top, float Height) EndOfText
+    {
+        get
+        {
+            var m = Measurer;
+            (float X, float Top, float Height) end = default;
+            var any = false;
+            foreach (var (line, x, top, height) in PlacedLines(m))
+            {
+                end = (x + line.Width, top, height);
+                any = true;
+            }
+            return any ? end : (Rect.LocalRect.X, Rect.LocalRect.YMax, m.LineHeight(FontSize) * LineSpacing);
+        }
+    }
+
     private IEnumerable<(TextLine Line, float X, float Top, float Height)> PlacedLines(ITextMeasurer m)
     {
         var r = Rect.LocalRect;
         var lines = Layout(m);
-        var lh = m.LineHeight(FontSize) * LineSpacing;
+        var lh = m.LineHeight(cacheKey.Size) * LineSpacing;
         var total = lh * lines.Count;
         var col = (int)Alignment % 3;
         var row = (int)Alignment / 3;
@@ -122,7 +176,7 @@ public sealed class Label : Graphic
         {
             if (spans.Count == 0)
             {
-                ctx.TextLine(line.Text, new Vector2(x, top), line.Width, height, FontSize, Color);
+                ctx.TextLine(line.Text, new Vector2(x, top), line.Width, height, cacheKey.Size, Color);
                 continue;
             }
             // Split the line where the colour changes.
@@ -134,8 +188,8 @@ public sealed class Label : Graphic
                 var j = i + 1;
                 while (j < line.Text.Length && ColorAt(line.Start + j) == color) j++;
                 var piece = line.Text[i..j];
-                var w = m.MeasureWidth(piece, FontSize);
-                ctx.TextLine(piece, new Vector2(cx, top), w, height, FontSize, color);
+                var w = m.MeasureWidth(piece, cacheKey.Size);
+                ctx.TextLine(piece, new Vector2(cx, top), w, height, cacheKey.Size, color);
                 cx += w;
                 i = j;
             }

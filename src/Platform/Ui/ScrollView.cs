@@ -82,7 +82,9 @@ public sealed class ScrollView : Component, IBeginDragHandler, IDragHandler, IEn
         if (Content == null || !IsActiveAndEnabled) return;
         dragging = true;
         StopMovement();
-        pointerStart = ViewLocal(e.CanvasPosition) ?? Vector2.Zero;
+        // From the press, not from where the drag threshold was crossed, so the content stays under the finger.
+        var press = Runtime.Current.Canvas.ScreenToReference(e.PressPosition);
+        pointerStart = ViewLocal(press) ?? ViewLocal(e.CanvasPosition) ?? Vector2.Zero;
         contentStart = Content.AnchoredPosition;
     }
 

@@ -14,7 +14,10 @@ internal sealed class GameRun
 
     public static string RepoRoot { get; } = FindRepoRoot();
 
-    public static async Task<GameRun> StartAsync(TempDir dir, params string[] args)
+    public static Task<GameRun> StartAsync(TempDir dir, params string[] args) => StartAsync(dir, null, args);
+
+    /// <summary>Runs the program; <paramref name="whileRunning"/> (if any) runs beside it, for outside actions on its window.</summary>
+    public static async Task<GameRun> StartAsync(TempDir dir, Func<Task>? whileRunning, params string[] args)
     {
         string program = System.IO.Path.Combine(AppContext.BaseDirectory, "Pawfield.Desktop.dll");
         var start = new ProcessStartInfo("dotnet")
@@ -44,6 +47,10 @@ internal sealed class GameRun
         using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(45));
         try
         {
+            if (whileRunning != null)
+            {
+                await whileRunning();
+            }
             await process.WaitForExitAsync(timeout.Token);
         }
         catch (OperationCanceledException)

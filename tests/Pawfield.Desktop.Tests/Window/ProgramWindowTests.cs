@@ -35,6 +35,69 @@ public class ProgramWindowTests
     }
 
     [WindowFact]
+    public async Task TapsAndDragsReachTheAlertThePagerAndTheToggle()
+    {
+        using var dir = new TempDir();
+        string script = dir.Script("""
+            shot before.png
+            tap ShowAlertButton
+            wait-for Alert 3
+            wait 0.5
+            shot alert.png
+            tap AlertCloseButton
+            wait 0.5
+            drag 900 1000 200 1000 0.3
+            wait 1
+            shot paged.png
+            tap SoundToggle
+            wait 0.3
+            shot toggled.png
+            quit
+            """);
+
+        var run = await GameRun.StartAsync(dir, "--script", script);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        var before = Picture.Load(dir.File("before.png"));
+        var alert = Picture.Load(dir.File("alert.png"));
+        var paged = Picture.Load(dir.File("paged.png"));
+        // the alert covers the middle of the screen
+        Assert.True(alert.Difference(before, 120, 380, 300, 200) > 0.3, "no alert in the middle of the screen");
+        // after the drag the pager shows another page; the rest of the screen is as before
+        Assert.True(paged.Difference(before, 40, 470, 460, 100) > 0.2, "the pager did not move");
+        Assert.True(paged.Difference(before, 0, 0, 540, 80) < 0.05, "the top of the screen changed with the pager");
+        // the sound switch turns off: its knob and colour change, the pager stays
+        var toggled = Picture.Load(dir.File("toggled.png"));
+        Assert.True(toggled.Difference(paged, 280, 670, 100, 45) > 0.2, "the toggle did not change");
+        Assert.True(toggled.Difference(paged, 40, 470, 460, 100) < 0.05, "the pager moved with the toggle");
+    }
+
+    [WindowFact]
+    public async Task TypedTextAndKeysReachTheNameField()
+    {
+        using var dir = new TempDir();
+        string script = dir.Script("""
+            shot before.png
+            tap NameInput
+            type くまきち
+            key Enter
+            wait 0.2
+            shot typed.png
+            quit
+            """);
+
+        var run = await GameRun.StartAsync(dir, "--script", script);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        var before = Picture.Load(dir.File("before.png"));
+        var typed = Picture.Load(dir.File("typed.png"));
+        // the field (placeholder before, the name after) and the status line (Enter submitted the name)
+        Assert.True(typed.Difference(before, 225, 770, 280, 40) > 0.05, "the name field did not change");
+        Assert.True(typed.Count(225, 770, 280, 40, p => Near(p, TextBrown, 60)) > 100, "no name in the field");
+        Assert.True(typed.Difference(before, 120, 925, 300, 30) > 0.05, "the status line did not change");
+    }
+
+    [WindowFact]
     public async Task AWideWindowGetsBarsBesideTheCanvas()
     {
         using var dir = new TempDir();
@@ -49,6 +112,32 @@ public class ProgramWindowTests
         Assert.Equal(140 * 900, shot.Count(0, 0, 140, 900, p => p == bar));
         Assert.Equal(140 * 900, shot.Count(660, 0, 140, 900, p => p == bar));
         Assert.True(shot.Count(150, 0, 500, 900, p => p != bar) > 500 * 900 / 2, "the canvas is missing");
+    }
+
+    [WindowFact(NeedsXdotool = true)]
+    public async Task TheCanvasFollowsTheWindowWhenItIsResized()
+    {
+        using var dir = new TempDir();
+        // the window is resized once the first screen is up (the shot says so); earlier, the program's own start-up
+        // would set its size again
+        string script = dir.Script("shot ready.png\nwait 3\nshot resized.png\nquit\n");
+
+        var run = await GameRun.StartAsync(dir, async () =>
+        {
+            for (int i = 0; i < 300 && !File.Exists(dir.File("ready.png")); i++)
+            {
+                await Task.Delay(100);
+            }
+            await XTool.ResizeWhenShownAsync("Pawfield", 700, 500, TimeSpan.FromSeconds(10));
+        }, "--script", script);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        var shot = Picture.Load(dir.File("resized.png"));
+        Assert.Equal((700, 500), (shot.Width, shot.Height));
+        // canvas 281 x 500 in the middle, bars beside it
+        var bar = shot.At(3, 250);
+        Assert.Equal(200 * 500, shot.Count(0, 0, 200, 500, p => p == bar));
+        Assert.True(shot.Count(220, 0, 260, 500, p => p != bar) > 260 * 500 / 2, "the canvas is missing");
     }
 
     [WindowFact]
@@ -73,9 +162,14 @@ public class ProgramWindowTests
         using var dir = new TempDir();
 
         var run = await GameRun.StartAsync(dir, "--size", "huge");
+        var unknownScreen = await GameRun.StartAsync(dir, "--first-screen", "Nowhere", "--screenshot", "never.png");
 
         Assert.Equal(2, run.ExitCode);
         Assert.Contains("--size needs WIDTHxHEIGHT", run.Errors);
         Assert.Contains("usage:", run.Errors);
+        Assert.True(unknownScreen.ExitCode == 2, unknownScreen.ToString());
+        Assert.Contains("no screen named 'Nowhere'; the screens are", unknownScreen.Errors);
+        Assert.Contains("Showcase", unknownScreen.Errors);
+        Assert.False(File.Exists(dir.File("never.png")));
     }
 }

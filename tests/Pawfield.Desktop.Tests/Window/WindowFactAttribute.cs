@@ -1,13 +1,19 @@
 namespace Pawfield.Desktop.Tests.Window;
 
-/// <summary>A test that opens the real window; skipped, naming the packages to install, where no X display can be had.</summary>
+/// <summary>
+/// A test that opens the real window; skipped, naming the packages to install, where no X display can be had
+/// (or, with <see cref="NeedsXdotool"/>, where xdotool is missing).
+/// </summary>
 public sealed class WindowFactAttribute : FactAttribute
 {
-    public WindowFactAttribute()
+    private string? _skip;
+
+    public bool NeedsXdotool { get; set; }
+
+    public override string? Skip
     {
-        if (XDisplay.Unavailable is { } reason)
-        {
-            Skip = reason;
-        }
+        get => _skip ?? XDisplay.Unavailable
+            ?? (NeedsXdotool && !XTool.Installed ? "this window test needs xdotool (apt-get install xdotool)" : null);
+        set => _skip = value;
     }
 }

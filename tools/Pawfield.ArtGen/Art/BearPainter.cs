@@ -2,8 +2,6 @@ using SkiaSharp;
 
 namespace Pawfield.ArtGen.Art;
 
-public enum BearPose { Idle, Blink, Wave }
-
 /// <summary>Draws a sitting bear facing the viewer on a 320 x 320 canvas (scaled to the picture size).</summary>
 public static class BearPainter
 {
@@ -24,9 +22,8 @@ public static class BearPainter
         var fur = look.Fur;
 
         s.Shadow(160, 300, 104, 14);
-        if (look.Rare) s.Glow(160, 150, 160, new SKColor(255, 236, 150, 110));
-        if (look.Accessory == Accessory.Backpack || look.Extra == Accessory.Backpack)
-            s.Rect(196, 178, 64, 78, 22, look.AccessoryColor);
+        // No halo behind the rarest bear: a locked bear is shown as its silhouette tinted black, and a halo would darken into a disc.
+        BackWear(s, look, pose);
 
         // Feet and body.
         FootPair(s, look);
@@ -44,8 +41,13 @@ public static class BearPainter
 
         // Head.
         var headY = 126f + breath * 0.5f;
-        Ear(s, look, 92, headY - 58);
-        Ear(s, look, 228, headY - 58);
+        var hood = Has(look, Accessory.StrawberryHood) || Has(look, Accessory.FrogHood);
+        if (hood) Hood(s, look, headY);
+        else
+        {
+            Ear(s, look, 92, headY - 58);
+            Ear(s, look, 228, headY - 58);
+        }
         s.Oval(160, headY, 88, 78, fur);
         HeadPattern(s, look, headY);
         s.Oval(160, headY + 30, 36, 26, look.Belly, 3.5f);
@@ -72,7 +74,18 @@ public static class BearPainter
 
         if (look.Rare)
         {
-            Crown(s, headY);
+            if (Hat(look))
+            {
+                // On a hat the crown sits small and tilted at the side, inside the picture.
+                s.Canvas.Save();
+                s.Canvas.RotateDegrees(18, 222, headY - 80);
+                s.Canvas.Translate(222, headY - 64);
+                s.Canvas.Scale(0.62f);
+                s.Canvas.Translate(-160, -(headY - 78));
+                Crown(s, headY);
+                s.Canvas.Restore();
+            }
+            else Crown(s, hood ? headY - 22 : headY);
             var twinkle = pose == BearPose.Blink ? 1.25f : 1f;
             s.Sparkle(40, 70, 16 * twinkle, Gold);
             s.Sparkle(282, 110, 12 / twinkle, Gold);
@@ -83,6 +96,86 @@ public static class BearPainter
         canvas.Restore();
     }
 
+    static bool Has(BearLook look, Accessory a) => look.Accessory == a || look.Extra == a;
+
+    static SKColor Tone(BearLook look, Accessory a) =>
+        a == look.Accessory ? look.AccessoryColor : Ink.Pastel(Ink.Hue(look.AccessoryColor, 60));
+
+    static bool Hat(BearLook look) =>
+        Has(look, Accessory.Beret) || Has(look, Accessory.Cap) || Has(look, Accessory.AcornCap) || Has(look, Accessory.MushroomCap) || Has(look, Accessory.Bird);
+
+    static void BackWear(Sketch s, BearLook look, BearPose pose)
+    {
+        if (Has(look, Accessory.Backpack))
+        {
+            var c = Tone(look, Accessory.Backpack);
+            s.Rect(196, 178, 64, 78, 22, c);
+            s.Oval(252, 176, 14, 18, Ink.Hex("#b98a64"));
+            for (var y = 166; y < 190; y += 8) s.Segment(242, y, 262, y + 3, Ink.Hex("#8a5a3c"), 2.5f);
+        }
+        if (Has(look, Accessory.Cape))
+        {
+            var c = Tone(look, Accessory.Cape);
+            var flap = pose == BearPose.Wave ? 10f : 0f;
+            using var cape = new SKPath();
+            cape.MoveTo(110, 186);
+            cape.LineTo(210, 186);
+            cape.QuadTo(262 + flap, 250, 268 + flap, 292);
+            cape.QuadTo(160, 300, 52, 292);
+            cape.QuadTo(58, 250, 110, 186);
+            cape.Close();
+            s.Fill(cape, c);
+        }
+        if (Has(look, Accessory.Wings))
+        {
+            var c = Tone(look, Accessory.Wings);
+            var lift = pose == BearPose.Blink ? -8f : 0f;
+            foreach (var dir in new[] { -1f, 1f })
+            {
+                using var wing = new SKPath();
+                wing.MoveTo(160 + dir * 40, 200);
+                wing.CubicTo(160 + dir * 150, 120 + lift, 160 + dir * 170, 210, 160 + dir * 60, 226);
+                wing.CubicTo(160 + dir * 150, 240, 160 + dir * 120, 290, 160 + dir * 40, 236);
+                wing.Close();
+                s.Fill(wing, c);
+                s.Dot(160 + dir * 108, 186 + lift / 2, 10, 10, Ink.Lighter(c, 0.2f));
+            }
+        }
+        if (Has(look, Accessory.GlowTail))
+        {
+            var glow = pose == BearPose.Blink ? (byte)220 : (byte)150;
+            s.Glow(240, 276, 40, new SKColor(255, 240, 140, glow));
+            s.Circle(236, 276, 14, Tone(look, Accessory.GlowTail), 3);
+        }
+    }
+
+    static void Hood(Sketch s, BearLook look, float headY)
+    {
+        var strawberry = Has(look, Accessory.StrawberryHood);
+        var c = Tone(look, strawberry ? Accessory.StrawberryHood : Accessory.FrogHood);
+        if (!strawberry)
+        {
+            // Frog eyes on top of the hood.
+            foreach (var x in new[] { 116f, 204f })
+            {
+                s.Circle(x, headY - 74, 26, c);
+                s.Circle(x, headY - 76, 15, Palette.White, 3);
+                s.Dot(x + 2, headY - 76, 7, 8, Ink.Hex("#4a3128"));
+            }
+        }
+        s.Oval(160, headY - 6, 102, 92, c);
+        if (strawberry)
+        {
+            for (var i = 0; i < 9; i++)
+            {
+                var a = (200 + i * 17.5f) * MathF.PI / 180f;
+                s.Dot(160 + MathF.Cos(a) * 90, headY - 6 + MathF.Sin(a) * 80, 3.5f, 5, Ink.Hex("#fff1a8"));
+            }
+            s.Poly(Ink.Hex("#8fcf7a"), 4, new SKPoint(160, headY - 92), new SKPoint(130, headY - 112), new SKPoint(150, headY - 96),
+                new SKPoint(160, headY - 122), new SKPoint(170, headY - 96), new SKPoint(190, headY - 112));
+        }
+    }
+
     static SKColor Nose(SKColor fur) => Ink.Mix(Ink.Darker(fur, 0.4f), Ink.Hex("#5a3a2e"), 0.55f);
 
     static void FootPair(Sketch s, BearLook look)
@@ -90,6 +183,13 @@ public static class BearPainter
         var foot = look.Pattern == FurPattern.Socks ? look.Belly : look.Fur;
         foreach (var x in new[] { 116f, 204f })
         {
+            if (Has(look, Accessory.Boots))
+            {
+                var c = Tone(look, Accessory.Boots);
+                s.Rect(x - 28, 258, 56, 44, 16, c);
+                s.Rect(x - 30, 256, 60, 12, 6, Ink.Lighter(c, 0.12f));
+                continue;
+            }
             s.Oval(x, 286, 30, 20, foot);
             s.Dot(x, 288, 13, 9, Ink.Lighter(look.Belly, 0.05f));
         }
@@ -193,6 +293,14 @@ public static class BearPainter
             case FurPattern.Star:
                 s.Dot(160, headY - 46, 12, 8, Ink.Lighter(look.Fur, 0.12f));
                 break;
+            case FurPattern.Curls:
+                for (var i = -2; i <= 2; i++)
+                {
+                    using var curl = new SKPath();
+                    curl.AddArc(new SKRect(150 + i * 20, headY - 78, 170 + i * 20, headY - 58), 180, 270);
+                    s.Stroke(curl, Ink.Lighter(look.Fur, 0.14f), 5);
+                }
+                break;
         }
     }
 
@@ -216,6 +324,19 @@ public static class BearPainter
                 s.Circle(160, 212, 14, Gold);
                 s.Segment(152, 214, 168, 214, Ink.Outline(Gold), 3);
                 s.Shine(155, 206, 4, 3);
+                break;
+            case Accessory.Drop:
+                s.Segment(124, 190, 196, 190, Palette.White, 4);
+                using (var drop = new SKPath())
+                {
+                    drop.MoveTo(160, 194);
+                    drop.QuadTo(176, 216, 172, 224);
+                    drop.QuadTo(160, 240, 148, 224);
+                    drop.QuadTo(144, 216, 160, 194);
+                    drop.Close();
+                    s.Fill(drop, c, 3);
+                }
+                s.Shine(155, 220, 3, 5);
                 break;
             case Accessory.Bandana:
                 s.Poly(c, 4, new SKPoint(106, 188), new SKPoint(214, 188), new SKPoint(160, 236));
@@ -247,8 +368,8 @@ public static class BearPainter
                     leaf.MoveTo(160, headY - 76);
                     leaf.QuadTo(128, headY - 108, 150, headY - 128);
                     leaf.QuadTo(184, headY - 110, 160, headY - 76);
-                    s.Fill(leaf, Ink.Hex("#8fcf7a"), 3.5f);
-                    s.Segment(160, headY - 78, 152, headY - 118, Ink.Hex("#5f9f4e"), 2.5f);
+                    s.Fill(leaf, c, 3.5f);
+                    s.Segment(160, headY - 78, 152, headY - 118, Ink.Darker(c, 0.2f), 2.5f);
                 }
                 break;
             case Accessory.Beret:
@@ -264,6 +385,60 @@ public static class BearPainter
                 }
                 s.Rect(170, headY - 66, 70, 14, 7, Ink.Darker(c, 0.08f));
                 s.Circle(160, headY - 100, 6, Ink.Lighter(c, 0.2f), 2.5f);
+                break;
+            case Accessory.Bird:
+                s.Oval(168, headY - 90, 26, 20, c);
+                s.Circle(188, headY - 100, 14, c);
+                s.Poly(Ink.Hex("#f5a05a"), 2, new SKPoint(200, headY - 102), new SKPoint(212, headY - 98), new SKPoint(200, headY - 94));
+                s.Dot(190, headY - 103, 2.5f, 2.5f, Ink.Hex("#4a3128"));
+                s.Oval(160, headY - 90, 12, 8, Ink.Lighter(c, 0.12f), 2.5f);
+                s.Poly(c, 3, new SKPoint(144, headY - 92), new SKPoint(128, headY - 100), new SKPoint(132, headY - 84));
+                break;
+            case Accessory.AcornCap:
+                using (var cap = new SKPath())
+                {
+                    cap.AddArc(new SKRect(96, headY - 104, 224, headY - 20), 180, 180);
+                    cap.Close();
+                    s.Fill(cap, c);
+                }
+                for (var x = 112; x < 214; x += 16) s.Segment(x, headY - 64, x + 8, headY - 86, Ink.Darker(c, 0.12f), 3);
+                s.Rect(154, headY - 118, 12, 20, 5, Ink.Darker(c, 0.1f));
+                break;
+            case Accessory.MushroomCap:
+                using (var cap = new SKPath())
+                {
+                    cap.MoveTo(70, headY - 48);
+                    cap.QuadTo(160, headY - 160, 250, headY - 48);
+                    cap.QuadTo(160, headY - 66, 70, headY - 48);
+                    cap.Close();
+                    s.Fill(cap, c);
+                }
+                foreach (var (x, y, r) in new[] { (118f, -72f, 10f), (160f, -96f, 13f), (204f, -70f, 9f) }) s.Dot(x, headY + y, r, r * 0.8f, Palette.White);
+                break;
+            case Accessory.Shell:
+                using (var shell = new SKPath())
+                {
+                    shell.MoveTo(196, headY - 50);
+                    shell.QuadTo(218, headY - 96, 240, headY - 50);
+                    shell.Close();
+                    s.Fill(shell, c, 3.5f);
+                }
+                for (var i = -1; i <= 1; i++) s.Segment(218, headY - 50, 218 + i * 12, headY - 78, Ink.Darker(c, 0.15f), 2.5f);
+                break;
+            case Accessory.MoonClip:
+                using (var moon = new SKPath())
+                {
+                    moon.AddCircle(212, headY - 62, 20);
+                    using var bite = new SKPath();
+                    bite.AddCircle(222, headY - 70, 17);
+                    using var cres = moon.Op(bite, SKPathOp.Difference);
+                    s.Fill(cres, c, 3);
+                }
+                s.Sparkle(234, headY - 88, 7, c);
+                break;
+            case Accessory.Clover:
+                using (var clover = Shapes.Flower(94, headY - 54, 34, 4)) s.Fill(clover, Ink.Hex("#93cf7e"), 3);
+                s.Dot(94, headY - 54, 4, 4, Ink.Hex("#6faa5e"));
                 break;
             case Accessory.Headphones:
                 using (var band = new SKPath())

@@ -8,10 +8,11 @@ public static class DecorPainter
 {
     public const int StampSize = 256;
 
-    enum StampKind { Heart, Star, Paw, Flower, Note, Ribbon, Clover, Rainbow, Sun, Cloud, Moon, Cake, Balloon, Butterfly, Bubble, BearFace }
+    enum StampKind { Heart, Star, Paw, Flower, Note, Ribbon, Clover, Rainbow, Sun, Cloud, Moon, Cake, Balloon, Butterfly, Bubble, BearFace, Honey, Dandelion, Bubbles, Maple, Crown }
 
     static readonly (string Word, StampKind Kind)[] StampWords =
     {
+        ("はちみつ", StampKind.Honey), ("たんぽぽ", StampKind.Dandelion), ("しゃぼん", StampKind.Bubbles), ("もみじ", StampKind.Maple), ("おうかん", StampKind.Crown), ("かんむり", StampKind.Crown),
         ("ハート", StampKind.Heart), ("はーと", StampKind.Heart), ("ほし", StampKind.Star), ("星", StampKind.Star), ("スター", StampKind.Star), ("きらきら", StampKind.Star), ("キラキラ", StampKind.Star),
         ("にくきゅう", StampKind.Paw), ("肉球", StampKind.Paw), ("あしあと", StampKind.Paw), ("足あと", StampKind.Paw),
         ("おんぷ", StampKind.Note), ("音符", StampKind.Note), ("リボン", StampKind.Ribbon), ("クローバー", StampKind.Clover),
@@ -38,7 +39,7 @@ public static class DecorPainter
         var open = name.IndexOf('「');
         var close = name.IndexOf('」');
         if (open >= 0 && close > open + 1) return name[(open + 1)..close];
-        return "ハロー";
+        return "だいすき";
     }
 
     public static void Stamp(SKCanvas canvas, ItemRow item, int ordinal, int size)
@@ -54,8 +55,8 @@ public static class DecorPainter
             StampKind.Heart => Shapes.Heart(50, 52, 38),
             StampKind.Star => Shapes.Star(50, 54, 44, 22, 5),
             StampKind.Paw => Shapes.Paw(50, 52, 38),
-            StampKind.Flower => Shapes.Flower(50, 50, 82, 6),
-            StampKind.Clover => Shapes.Flower(50, 46, 70, 4),
+            StampKind.Flower => Shapes.Flower(50, 50, 44, 6),
+            StampKind.Clover => Shapes.Flower(50, 46, 40, 4),
             StampKind.Cloud => Shapes.Cloud(50, 52, 86),
             StampKind.Sun => Shapes.Star(50, 50, 46, 34, 12),
             _ => null,
@@ -84,6 +85,45 @@ public static class DecorPainter
         {
             switch (kind)
             {
+                case StampKind.Honey:
+                    s.Stroke(Shapes.RoundRect(24, 30, 52, 60, 18), Palette.White, 10);
+                    GoodsPainter.Draw(new Sketch(canvas, 1.8f), GoodsKind.HoneyPot, ordinal, 0, false);
+                    break;
+                case StampKind.Dandelion:
+                    s.Segment(50, 56, 50, 94, Ink.Hex("#7dbf6a"), 4);
+                    using (var fl = Shapes.Flower(50, 40, 40, 12))
+                    {
+                        s.Stroke(fl, Palette.White, 10);
+                        s.Fill(fl, Ink.Hex("#f7d84a"), 2.4f);
+                    }
+                    using (var fl = Shapes.Flower(50, 40, 22, 8)) s.Fill(fl, Ink.Hex("#f5c542"), 1.6f);
+                    break;
+                case StampKind.Bubbles:
+                    foreach (var (x, y, r) in new[] { (40f, 56f, 26f), (72f, 32f, 16f), (74f, 74f, 12f), (20f, 24f, 9f) })
+                    {
+                        s.Circle(x, y, r, new SKColor(225, 242, 255, 200), 2.4f, false, Ink.Hex("#9cc8e6"));
+                        s.Shine(x - r * 0.35f, y - r * 0.35f, r * 0.3f, r * 0.2f, 220);
+                    }
+                    break;
+                case StampKind.Maple:
+                    using (var leaf = Shapes.Star(50, 50, 44, 20, 5))
+                    {
+                        s.Stroke(leaf, Palette.White, 10);
+                        s.Fill(leaf, Ink.Hex("#ee7a5a"), 2.4f);
+                    }
+                    s.Segment(50, 60, 54, 94, Ink.Hex("#c95a3c"), 3);
+                    break;
+                case StampKind.Crown:
+                    using (var crown = new SKPath())
+                    {
+                        crown.AddPoly(new[] { new SKPoint(14, 78), new SKPoint(10, 28), new SKPoint(32, 50), new SKPoint(50, 18), new SKPoint(68, 50), new SKPoint(90, 28), new SKPoint(86, 78) }, true);
+                        s.Stroke(crown, Palette.White, 10);
+                        s.Fill(crown, Palette.Gold, 2.4f);
+                    }
+                    s.Circle(50, 62, 7, Ink.Hex("#f28da2"), 1.6f);
+                    s.Circle(28, 64, 4, Ink.Hex("#7fc6e8"), 1.4f);
+                    s.Circle(72, 64, 4, Ink.Hex("#7fc6e8"), 1.4f);
+                    break;
                 case StampKind.Note:
                     s.Circle(34, 74, 13, c1);
                     s.Circle(72, 66, 13, c1);
@@ -192,18 +232,21 @@ public static class DecorPainter
         s.Dot(x + 15 * k, y + 4 * k, 4 * k, 2.5f * k, new SKColor(244, 140, 150, 140));
     }
 
-    enum FrameStyle { Wood, Flowers, Lace, Stars, Hearts, Dots, BearEars, Leaves }
+    enum FrameStyle { Wood, Flowers, Lace, Stars, Hearts, Dots, BearEars, Leaves, Plain, Gingham, Water, Storybook, Gold }
 
     static FrameStyle StyleOfFrame(string name, int ordinal)
     {
         (string, FrameStyle)[] words =
         {
-            ("き", FrameStyle.Wood), ("ウッド", FrameStyle.Wood), ("木", FrameStyle.Wood), ("はな", FrameStyle.Flowers), ("花", FrameStyle.Flowers), ("フラワー", FrameStyle.Flowers),
+            ("まっさら", FrameStyle.Plain), ("シンプル", FrameStyle.Plain), ("ギンガム", FrameStyle.Gingham), ("チェック", FrameStyle.Gingham),
+            ("みずべ", FrameStyle.Water), ("うみ", FrameStyle.Water), ("えほん", FrameStyle.Storybook), ("きん", FrameStyle.Gold), ("がくぶち", FrameStyle.Gold),
+            ("おちば", FrameStyle.Leaves), ("はっぱ", FrameStyle.Leaves), ("葉", FrameStyle.Leaves), ("リーフ", FrameStyle.Leaves),
+            ("ウッド", FrameStyle.Wood), ("木", FrameStyle.Wood), ("はな", FrameStyle.Flowers), ("花", FrameStyle.Flowers), ("フラワー", FrameStyle.Flowers),
             ("レース", FrameStyle.Lace), ("ほし", FrameStyle.Stars), ("星", FrameStyle.Stars), ("スター", FrameStyle.Stars), ("ハート", FrameStyle.Hearts),
-            ("みずたま", FrameStyle.Dots), ("ドット", FrameStyle.Dots), ("くま", FrameStyle.BearEars), ("クマ", FrameStyle.BearEars), ("はっぱ", FrameStyle.Leaves), ("葉", FrameStyle.Leaves), ("リーフ", FrameStyle.Leaves),
+            ("みずたま", FrameStyle.Dots), ("ドット", FrameStyle.Dots), ("くま", FrameStyle.BearEars), ("クマ", FrameStyle.BearEars),
         };
         foreach (var (w, st) in words)
-            if (w.Length > 1 && name.Contains(w, StringComparison.Ordinal)) return st;
+            if (name.Contains(w, StringComparison.Ordinal)) return st;
         return (FrameStyle)(Math.Abs(ordinal) % 8);
     }
 
@@ -216,19 +259,64 @@ public static class DecorPainter
         var style = StyleOfFrame(item.Name, ordinal);
         var c1 = Palette.Toy(ordinal);
         var c2 = Palette.Toy(ordinal, 1);
-        var band = style == FrameStyle.Wood ? Palette.Wood : Ink.Lighter(c1, 0.08f);
+        var band = style switch
+        {
+            FrameStyle.Wood or FrameStyle.Storybook => Palette.Wood,
+            FrameStyle.Plain => Palette.White,
+            FrameStyle.Gold => Palette.Gold,
+            FrameStyle.Water => Ink.Hex("#a9d9f0"),
+            FrameStyle.Leaves => Ink.Hex("#f3d9a8"),
+            _ => Ink.Lighter(c1, 0.08f),
+        };
+        var inset = style == FrameStyle.Plain ? 30f : 44f;
         using (var ring = new SKPath())
         {
             ring.AddRoundRect(new SKRect(4, 4, w - 4, h - 4), 28, 28);
-            ring.AddRoundRect(new SKRect(44, 44, w - 44, h - 44), 18, 18);
+            ring.AddRoundRect(new SKRect(inset, inset, w - inset, h - inset), 18, 18);
             ring.FillType = SKPathFillType.EvenOdd;
-            s.Fill(ring, band, 5);
+            s.Fill(ring, band, 5, true, style == FrameStyle.Plain ? Palette.BrownSoft : null);
+            if (style == FrameStyle.Gingham)
+            {
+                s.Canvas.Save();
+                s.Canvas.ClipPath(ring, antialias: true);
+                using var check = new SKPaint { Color = new SKColor(255, 255, 255, 110) };
+                for (var x = 0f; x < w; x += 24) s.Canvas.DrawRect(x, 0, 12, h, check);
+                for (var y = 0f; y < h; y += 24) s.Canvas.DrawRect(0, y, w, 12, check);
+                s.Canvas.Restore();
+            }
+            if (style == FrameStyle.Gold)
+            {
+                using var inner = new SKPath();
+                inner.AddRoundRect(new SKRect(16, 16, w - 16, h - 16), 22, 22);
+                s.Stroke(inner, Ink.Lighter(Palette.Gold, 0.15f), 5);
+            }
         }
         var rng = new Rng((uint)(item.Id * 13 + 7));
         foreach (var (x, y) in Around(w, h, 24, style == FrameStyle.Dots ? 60 : 90))
         {
+            if (style == FrameStyle.Plain) break;
             switch (style)
             {
+                case FrameStyle.Gingham:
+                    break;
+                case FrameStyle.Water:
+                    if (rng.Next() < 0.5f)
+                    {
+                        using var drop = new SKPath();
+                        drop.MoveTo(x, y - 12);
+                        drop.QuadTo(x + 9, y + 2, x, y + 9);
+                        drop.QuadTo(x - 9, y + 2, x, y - 12);
+                        s.Fill(drop, Palette.White, 2.5f, false, Ink.Hex("#7fb6e6"));
+                    }
+                    else s.Circle(x, y, 6, new SKColor(255, 255, 255, 180), 2, false, Ink.Hex("#7fb6e6"));
+                    break;
+                case FrameStyle.Storybook:
+                    s.Rect(x - 12, y - 9, 24, 18, 3, rng.Next() < 0.5f ? c1 : c2, 2.5f);
+                    s.Segment(x, y - 9, x, y + 9, Palette.White, 2);
+                    break;
+                case FrameStyle.Gold:
+                    s.Sparkle(x, y, 9, Palette.White);
+                    break;
                 case FrameStyle.Wood:
                     s.Dot(x, y, 6, 3, Ink.Darker(Palette.Wood, 0.12f));
                     break;
@@ -254,7 +342,8 @@ public static class DecorPainter
                         leaf.MoveTo(x - 16, y);
                         leaf.QuadTo(x, y - 14, x + 16, y);
                         leaf.QuadTo(x, y + 14, x - 16, y);
-                        s.Fill(leaf, Ink.Hex("#9fd68a"), 3);
+                        SKColor[] tones = { Ink.Hex("#f2a35e"), Ink.Hex("#ee8a6a"), Ink.Hex("#f7c45c"), Ink.Hex("#9fd68a") };
+                        s.Fill(leaf, tones[rng.Pick(tones.Length)], 3);
                     }
                     break;
                 default:
@@ -277,6 +366,12 @@ public static class DecorPainter
             s.Dot(120, 28, 12, 12, look.Belly);
             s.Dot(w - 120, 28, 12, 12, look.Belly);
         }
+        if (style == FrameStyle.Storybook)
+        {
+            s.Rect(w / 2f - 120, 6, 240, 34, 14, Palette.Cream, 4);
+            s.Text("むかしむかし", w / 2f, 32, 22, Palette.Brown);
+        }
+        if (style == FrameStyle.Plain) return;
         // A name tag at the bottom corner, kept inside the band.
         s.Rect(w - 200, h - 48, 150, 36, 16, Palette.Cream, 4);
         using (var paw = Shapes.Paw(w - 174, h - 30, 11)) s.Fill(paw, c2, 0, false);
@@ -320,6 +415,21 @@ public static class DecorPainter
     {
         var s = new Sketch(canvas, 8f);
         var style = Math.Abs(ordinal) % 5;
+        var scene = (ThemeKind)(Math.Abs(ordinal) % 7);
+        (string Word, int Style, ThemeKind Scene)[] words =
+        {
+            ("ほしぞら", 2, scene), ("よぞら", 2, scene), ("おつきみ", 5, scene), ("つき", 5, scene),
+            ("ひだまり", 4, ThemeKind.Meadow), ("はらっぱ", 4, ThemeKind.Meadow), ("みずべ", 4, ThemeKind.Waterside), ("うみ", 4, ThemeKind.Beach),
+            ("こもれび", 4, ThemeKind.Forest), ("もり", 4, ThemeKind.Forest), ("もみじ", 4, ThemeKind.Autumn), ("ふゆ", 4, ThemeKind.Snow), ("ゆき", 4, ThemeKind.Snow),
+            ("さくら", 4, ThemeKind.Blossom), ("にくきゅう", 0, scene), ("かぞく", 1, scene), ("みずたま", 3, scene),
+        };
+        foreach (var (word, st, sc) in words)
+            if (item.Name.Contains(word, StringComparison.Ordinal))
+            {
+                style = st;
+                scene = sc;
+                break;
+            }
         var c1 = Ink.Lighter(Palette.Toy(ordinal), 0.1f);
         var c2 = Ink.Lighter(Palette.Toy(ordinal, 1), 0.16f);
         using (var bg = new SKPaint
@@ -383,11 +493,40 @@ public static class DecorPainter
                 s.Circle(w / 2f, h / 2f, 400, Palette.Cream, 12);
                 Bear(canvas, ordinal, 4, w / 2f - 330, h / 2f - 360, 660, BearPose.Idle);
                 break;
+            case 5:
+                // Moon viewing: a full moon, pampas grass and a stand of dumplings.
+                using (var night = new SKPaint
+                {
+                    Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(0, h), new[] { Ink.Hex("#4f5a98"), Ink.Hex("#9d8fc8"), Ink.Hex("#d9c6a0") }, new[] { 0f, 0.6f, 1f }, SKShaderTileMode.Clamp),
+                })
+                    canvas.DrawRect(0, 0, w, h, night);
+                for (var i = 0; i < 50; i++) s.Sparkle(rng.Range(0, w), rng.Range(0, h * 0.5f), rng.Range(8, 18), Ink.Hex("#fff6c8"));
+                s.Glow(w * 0.62f, 560, 420, new SKColor(255, 246, 200, 120));
+                s.Circle(w * 0.62f, 560, 240, Ink.Hex("#fff1b0"), 10);
+                s.Dot(w * 0.56f, 520, 40, 30, Ink.Hex("#f6e39a"));
+                s.Dot(w * 0.7f, 620, 28, 20, Ink.Hex("#f6e39a"));
+                s.Oval(w / 2f, h + 120, 900, 560, Ink.Hex("#8fae8a"));
+                for (var i = 0; i < 7; i++)
+                {
+                    using var stalk = new SKPath();
+                    var x = 60 + i * 150f;
+                    stalk.MoveTo(x, h);
+                    stalk.QuadTo(x + 20, h - 500, x + 90, h - 760 - (i % 3) * 60);
+                    s.Stroke(stalk, Ink.Hex("#c9b98a"), 10);
+                    s.Oval(x + 90, h - 790 - (i % 3) * 60, 22, 60, Ink.Hex("#efe2c0"), 4);
+                }
+                canvas.Save();
+                canvas.Translate(20, 1420);
+                canvas.Scale(4.5f);
+                GoodsPainter.Draw(new Sketch(canvas, 1.6f), GoodsKind.DangoStand, ordinal, 0, true);
+                canvas.Restore();
+                Bear(canvas, ordinal, 1, 420, 1180, 520, BearPose.Idle);
+                break;
             default:
                 // The yard on a sunny day, with two bears playing.
                 canvas.Save();
                 canvas.Scale(h / 1920f);
-                StagePainter.Background(canvas, StageTheme.Make((ThemeKind)(Math.Abs(ordinal) % 7), item.Id, ""), (int)(w * 1920f / h), 1920);
+                StagePainter.Background(canvas, StageTheme.Make(scene, item.Id, ""), (int)(w * 1920f / h), 1920);
                 canvas.Restore();
                 Bear(canvas, ordinal, 1, 80, 1150, 460, BearPose.Wave);
                 Bear(canvas, ordinal + 1, 3, 540, 1250, 460, BearPose.Idle);
@@ -422,10 +561,14 @@ public static class DecorPainter
         new Sketch(canvas).Stroke(clip, Palette.Brown, 4);
     }
 
-    enum TreasureKind { Acorn, Shell, Jewel, Leaf, Pinecone, Feather, Bell, Medal, Crown, Letter, Key, Button, Clover, Pearl, Honey, Stone }
+    enum TreasureKind { Acorn, Shell, Jewel, Leaf, Pinecone, Feather, Bell, Medal, Crown, Letter, Key, Button, Clover, Pearl, Honey, Stone, Ribbon, Balloon, Lantern, Mushroom, Sack, Glasses, MusicBox, Flower, Jam, Handkerchief, Umbrella }
 
     static readonly (string Word, TreasureKind Kind)[] TreasureWords =
     {
+        ("てがみ", TreasureKind.Letter), ("リボン", TreasureKind.Ribbon), ("ふうせん", TreasureKind.Balloon), ("ランタン", TreasureKind.Lantern), ("きのこ", TreasureKind.Mushroom),
+        ("めがね", TreasureKind.Glasses), ("ふくろ", TreasureKind.Sack), ("オルゴール", TreasureKind.MusicBox), ("かみかざり", TreasureKind.Flower), ("ジャム", TreasureKind.Jam),
+        ("ハンカチ", TreasureKind.Handkerchief), ("かさ", TreasureKind.Umbrella), ("よつば", TreasureKind.Clover), ("ブローチ", TreasureKind.Medal),
+        ("まきがい", TreasureKind.Shell), ("ガラスだま", TreasureKind.Pearl), ("ビーだま", TreasureKind.Pearl), ("かけら", TreasureKind.Jewel), ("しずく", TreasureKind.Jewel),
         ("どんぐり", TreasureKind.Acorn), ("かいがら", TreasureKind.Shell), ("貝", TreasureKind.Shell), ("ほうせき", TreasureKind.Jewel), ("宝石", TreasureKind.Jewel), ("クリスタル", TreasureKind.Jewel), ("ジェム", TreasureKind.Jewel),
         ("はっぱ", TreasureKind.Leaf), ("葉", TreasureKind.Leaf), ("もみじ", TreasureKind.Leaf), ("まつぼっくり", TreasureKind.Pinecone), ("はね", TreasureKind.Feather), ("羽", TreasureKind.Feather),
         ("すず", TreasureKind.Bell), ("鈴", TreasureKind.Bell), ("ベル", TreasureKind.Bell), ("メダル", TreasureKind.Medal), ("おうかん", TreasureKind.Crown), ("王冠", TreasureKind.Crown), ("かんむり", TreasureKind.Crown),
@@ -435,7 +578,7 @@ public static class DecorPainter
 
     public static void Treasure(SKCanvas canvas, ItemRow item, int ordinal, int size)
     {
-        var kind = (TreasureKind)(Math.Abs(ordinal) % 16);
+        var kind = (TreasureKind)(Math.Abs(ordinal) % 27);
         foreach (var (word, k) in TreasureWords)
             if (item.Name.Contains(word, StringComparison.Ordinal))
             {
@@ -449,6 +592,75 @@ public static class DecorPainter
         s.Glow(50, 52, 48, new SKColor(255, 240, 180, 150));
         switch (kind)
         {
+            case TreasureKind.Ribbon:
+                s.Poly(c1, 2.4f, new SKPoint(50, 48), new SKPoint(14, 26), new SKPoint(12, 70));
+                s.Poly(c1, 2.4f, new SKPoint(50, 48), new SKPoint(86, 26), new SKPoint(88, 70));
+                s.Poly(Ink.Darker(c1, 0.05f), 2, new SKPoint(46, 52), new SKPoint(34, 88), new SKPoint(48, 82));
+                s.Poly(Ink.Darker(c1, 0.05f), 2, new SKPoint(54, 52), new SKPoint(66, 88), new SKPoint(52, 82));
+                s.Circle(50, 48, 9, Ink.Lighter(c1, 0.05f), 2);
+                if (item.Name.Contains("にじ", StringComparison.Ordinal))
+                    for (var i = 0; i < 4; i++) s.Segment(20 + i * 4, 36 + i * 8, 40, 44 + i * 2, Palette.Toy(i), 2.4f);
+                break;
+            case TreasureKind.Balloon:
+            case TreasureKind.Lantern:
+            case TreasureKind.Mushroom:
+            case TreasureKind.MusicBox:
+            case TreasureKind.Umbrella:
+            {
+                var goods = kind switch
+                {
+                    TreasureKind.Balloon => GoodsKind.Balloon,
+                    TreasureKind.Lantern => GoodsKind.Lantern,
+                    TreasureKind.Mushroom => GoodsKind.Mushroom,
+                    TreasureKind.MusicBox => GoodsKind.MusicBox,
+                    _ => GoodsKind.Parasol,
+                };
+                GoodsPainter.Draw(new Sketch(canvas, 2f), goods, ordinal, kind == TreasureKind.Lantern || kind == TreasureKind.Mushroom ? 1 : 0, false);
+                break;
+            }
+            case TreasureKind.Sack:
+                s.Oval(50, 62, 30, 26, Ink.Hex("#e2c28f"));
+                s.Rect(38, 28, 24, 14, 6, Ink.Hex("#e2c28f"));
+                s.Segment(36, 40, 64, 40, c1, 4);
+                s.Oval(44, 30, 7, 5, Ink.Hex("#a8714f"), 1.4f);
+                s.Oval(56, 28, 7, 5, Ink.Hex("#a8714f"), 1.4f);
+                s.Star(50, 64, 9, c1, 1.6f);
+                break;
+            case TreasureKind.Glasses:
+                using (var g = new SKPath())
+                {
+                    g.AddCircle(32, 52, 17);
+                    g.AddCircle(68, 52, 17);
+                    g.MoveTo(49, 50);
+                    g.QuadTo(50, 44, 51, 50);
+                    g.MoveTo(15, 50);
+                    g.LineTo(6, 42);
+                    g.MoveTo(85, 50);
+                    g.LineTo(94, 42);
+                    s.Stroke(g, Palette.Brown, 6);
+                    s.Stroke(g, Palette.Gold, 3.5f);
+                }
+                s.Shine(26, 46, 5, 3, 170);
+                s.Shine(62, 46, 5, 3, 170);
+                break;
+            case TreasureKind.Flower:
+                using (var fl = Shapes.Flower(50, 50, 40, 8)) s.Fill(fl, Ink.Hex("#f3a0c0"), 2);
+                using (var fl = Shapes.Flower(50, 50, 22, 6)) s.Fill(fl, Ink.Hex("#f8c6d8"), 1.6f);
+                s.Circle(50, 50, 6, Ink.Hex("#ffe08a"), 1.4f);
+                s.Oval(74, 76, 14, 7, Ink.Hex("#9fd68a"));
+                break;
+            case TreasureKind.Jam:
+                s.Rect(28, 38, 44, 46, 10, Ink.Hex("#f2737f"));
+                s.Rect(26, 28, 48, 12, 4, Palette.Cream);
+                for (var x = 30; x < 74; x += 8) s.Dot(x, 34, 2.5f, 2.5f, Ink.Hex("#f2737f"));
+                s.Rect(34, 52, 32, 18, 4, Palette.Cream, 1.2f);
+                s.Heart(50, 61, 6, Ink.Hex("#f2737f"), 1);
+                s.Shine(34, 46, 3, 6, 160);
+                break;
+            case TreasureKind.Handkerchief:
+                s.Poly(Ink.Hex("#bfe1f5"), 2.4f, new SKPoint(50, 14), new SKPoint(88, 50), new SKPoint(50, 86), new SKPoint(12, 50));
+                foreach (var (x, y) in new[] { (50f, 32f), (36f, 50f), (64f, 50f), (50f, 68f), (50f, 50f) }) s.Dot(x, y, 4.5f, 4.5f, Palette.White);
+                break;
             case TreasureKind.Acorn:
                 s.Oval(50, 60, 20, 24, Ink.Hex("#d49a5c"));
                 s.Oval(50, 40, 25, 13, Ink.Hex("#9c6b43"));
@@ -486,7 +698,7 @@ public static class DecorPainter
                 }
                 break;
             case TreasureKind.Pinecone:
-                s.Oval(50, 54, 22, 30, Ink.Hex("#b98a64"));
+                s.Oval(50, 54, 22, 30, item.Name.Contains("きん", StringComparison.Ordinal) ? Palette.Gold : Ink.Hex("#b98a64"));
                 for (var y = 36; y < 80; y += 10) s.Segment(32, y, 68, y + 4, Ink.Hex("#8a5a3c"), 2);
                 s.Segment(50, 24, 50, 14, Ink.Hex("#7dbf6a"), 3);
                 break;
@@ -543,13 +755,17 @@ public static class DecorPainter
                 foreach (var (x, y) in new[] { (43f, 43f), (57f, 43f), (43f, 57f), (57f, 57f) }) s.Dot(x, y, 3.5f, 3.5f, Ink.Darker(c1, 0.3f));
                 break;
             case TreasureKind.Clover:
-                using (var cl = Shapes.Flower(50, 46, 64, 4)) s.Fill(cl, Ink.Hex("#9fd89a"));
+                using (var cl = Shapes.Flower(50, 46, 38, 4)) s.Fill(cl, Ink.Hex("#9fd89a"));
                 s.Segment(50, 62, 58, 88, Ink.Hex("#6faa5e"), 3.5f);
                 break;
             case TreasureKind.Pearl:
                 s.Circle(50, 54, 24, Ink.Hex("#f7f1f4"));
                 s.Shine(42, 44, 8, 6, 220);
                 s.Sparkle(76, 28, 8, Palette.Gold);
+                break;
+            case TreasureKind.Honey when item.Name.Contains("つぼ", StringComparison.Ordinal):
+                GoodsPainter.Draw(new Sketch(canvas, 2f), GoodsKind.HoneyPot, ordinal, 1, false);
+                if (item.Name.Contains("きん", StringComparison.Ordinal)) s.Sparkle(80, 30, 8, Palette.Gold);
                 break;
             default:
                 s.Rect(30, 36, 40, 46, 12, Ink.Hex("#f7d27c"));

@@ -3,8 +3,6 @@ using SkiaSharp;
 
 namespace Pawfield.ArtGen.Art;
 
-public enum FoodKind { Kibble, Fish, Berries, Honey, Cookies, Rice, Apples, Acorns, Cake, Carrots, Donuts, Corn }
-
 /// <summary>A food's bowl at fill stage 0 (empty) to 3 (heaped), drawn in a 150 x 120 design box.</summary>
 public static class FoodPainter
 {
@@ -13,13 +11,16 @@ public static class FoodPainter
     static readonly (string Word, FoodKind Kind)[] Words =
     {
         ("さかな", FoodKind.Fish), ("魚", FoodKind.Fish), ("さけ", FoodKind.Fish), ("しゃけ", FoodKind.Fish), ("サーモン", FoodKind.Fish), ("フィッシュ", FoodKind.Fish),
-        ("はちみつ", FoodKind.Honey), ("ハチミツ", FoodKind.Honey), ("ハニー", FoodKind.Honey), ("蜂蜜", FoodKind.Honey),
+        ("ごちそう", FoodKind.Feast), ("おまつり", FoodKind.Feast), ("パーティ", FoodKind.Feast),
+        ("いちご", FoodKind.Berries), ("ベリー", FoodKind.Berries),
+        ("りんご", FoodKind.Apples), ("タルト", FoodKind.Apples),
+        ("ケーキ", FoodKind.Cake), ("プリン", FoodKind.Cake), ("ホットケーキ", FoodKind.Cake),
+        ("トースト", FoodKind.Honey), ("はちみつ", FoodKind.Honey), ("ハチミツ", FoodKind.Honey), ("ハニー", FoodKind.Honey), ("蜂蜜", FoodKind.Honey),
         ("いちご", FoodKind.Berries), ("ベリー", FoodKind.Berries), ("さくらんぼ", FoodKind.Berries), ("ぶどう", FoodKind.Berries),
         ("クッキー", FoodKind.Cookies), ("ビスケット", FoodKind.Cookies), ("せんべい", FoodKind.Cookies),
         ("おにぎり", FoodKind.Rice), ("ごはん", FoodKind.Rice), ("ライス", FoodKind.Rice), ("だんご", FoodKind.Rice), ("もち", FoodKind.Rice),
         ("りんご", FoodKind.Apples), ("リンゴ", FoodKind.Apples), ("アップル", FoodKind.Apples), ("くだもの", FoodKind.Apples), ("フルーツ", FoodKind.Apples),
         ("どんぐり", FoodKind.Acorns), ("木の実", FoodKind.Acorns), ("ナッツ", FoodKind.Acorns), ("くり", FoodKind.Acorns),
-        ("ケーキ", FoodKind.Cake), ("プリン", FoodKind.Cake), ("パンケーキ", FoodKind.Cake), ("ホットケーキ", FoodKind.Cake),
         ("にんじん", FoodKind.Carrots), ("やさい", FoodKind.Carrots), ("野菜", FoodKind.Carrots),
         ("ドーナツ", FoodKind.Donuts), ("パン", FoodKind.Donuts),
         ("とうもろこし", FoodKind.Corn), ("コーン", FoodKind.Corn), ("いも", FoodKind.Corn),
@@ -53,10 +54,10 @@ public static class FoodPainter
 
     public static void Bowl(Sketch s, FoodKind kind, int ordinal, int stage)
     {
-        var bowl = Palette.Toy(ordinal, 3);
+        var bowl = Ink.Pastel(Palette.Toy(ordinal, 3));
         s.Shadow(75, 112, 52, 6);
-        s.Oval(75, 64, 60, 17, Ink.Darker(bowl, 0.2f), 1.6f, false);
-        s.Oval(75, 68, 50, 11, Ink.Darker(bowl, 0.32f), 0, false);
+        s.Oval(75, 64, 60, 17, Ink.Darker(bowl, 0.12f), 1.6f, false);
+        s.Oval(75, 68, 50, 11, Ink.Darker(bowl, 0.2f), 0, false);
         Pile(s, kind, stage);
         using (var body = new SKPath())
         {
@@ -114,6 +115,12 @@ public static class FoodPainter
 
     static void Piece(Sketch s, FoodKind kind, float x, float y, int n)
     {
+        if (kind == FoodKind.Feast)
+        {
+            // A festive mix: a little of everything.
+            FoodKind[] mix = { FoodKind.Rice, FoodKind.Apples, FoodKind.Fish, FoodKind.Cookies, FoodKind.Berries, FoodKind.Donuts };
+            kind = mix[n % mix.Length];
+        }
         var tilt = (n * 37 % 60) - 30;
         switch (kind)
         {

@@ -5,6 +5,13 @@ public static class GoodsNames
 {
     static readonly (string Word, GoodsKind Kind)[] Words =
     {
+        ("のつぼ", GoodsKind.HoneyPot), ("みつつぼ", GoodsKind.HoneyPot), ("壺", GoodsKind.HoneyPot), ("じょうろ", GoodsKind.WateringCan), ("モビール", GoodsKind.Mobile), ("かざぐるま", GoodsKind.Pinwheel),
+        ("すばこ", GoodsKind.Birdhouse), ("巣箱", GoodsKind.Birdhouse), ("かざりだな", GoodsKind.Shelf), ("たな", GoodsKind.Shelf),
+        ("しゃぼん", GoodsKind.Bubbles), ("オルゴール", GoodsKind.MusicBox), ("のたる", GoodsKind.Barrel), ("樽", GoodsKind.Barrel), ("つりざお", GoodsKind.FishingRod),
+        ("びん", GoodsKind.Jar), ("てっきん", GoodsKind.Xylophone), ("もっきん", GoodsKind.Xylophone), ("木琴", GoodsKind.Xylophone),
+        ("やたい", GoodsKind.Stall), ("屋台", GoodsKind.Stall), ("ほうき", GoodsKind.Broom), ("なべ", GoodsKind.Pot), ("さんぼう", GoodsKind.DangoStand), ("だんご", GoodsKind.DangoStand),
+        ("ハープ", GoodsKind.Harp), ("おちば", GoodsKind.LeafPile), ("こま", GoodsKind.SpinningTop), ("とけい", GoodsKind.Clock), ("どけい", GoodsKind.Clock), ("時計", GoodsKind.Clock),
+        ("ぼうえんきょう", GoodsKind.Telescope), ("望遠鏡", GoodsKind.Telescope),
         ("すべり", GoodsKind.Slide), ("滑り", GoodsKind.Slide), ("スライダー", GoodsKind.Slide),
         ("ブランコ", GoodsKind.Swing), ("ぶらんこ", GoodsKind.Swing),
         ("ハンモック", GoodsKind.Hammock), ("シーソー", GoodsKind.Seesaw),
@@ -20,11 +27,11 @@ public static class GoodsNames
         ("いす", GoodsKind.Chair), ("イス", GoodsKind.Chair), ("椅子", GoodsKind.Chair), ("チェア", GoodsKind.Chair),
         ("ラグ", GoodsKind.Rug), ("マット", GoodsKind.Rug), ("じゅうたん", GoodsKind.Rug), ("シート", GoodsKind.Rug),
         ("たいこ", GoodsKind.Drum), ("太鼓", GoodsKind.Drum), ("ドラム", GoodsKind.Drum),
-        ("ピアノ", GoodsKind.Piano), ("オルガン", GoodsKind.Piano), ("もっきん", GoodsKind.Piano), ("木琴", GoodsKind.Piano),
+        ("ピアノ", GoodsKind.Piano), ("オルガン", GoodsKind.Piano),
         ("たこあげ", GoodsKind.Kite), ("凧", GoodsKind.Kite), ("カイト", GoodsKind.Kite),
         ("つみき", GoodsKind.Blocks), ("積み木", GoodsKind.Blocks), ("ブロック", GoodsKind.Blocks),
         ("もくば", GoodsKind.RockingHorse), ("木馬", GoodsKind.RockingHorse), ("ロッキング", GoodsKind.RockingHorse),
-        ("えほん", GoodsKind.Books), ("絵本", GoodsKind.Books), ("本", GoodsKind.Books), ("ほんだな", GoodsKind.Books),
+        ("えほん", GoodsKind.Books), ("絵本", GoodsKind.Books), ("本", GoodsKind.Books), ("ほんだな", GoodsKind.Books), ("ほん", GoodsKind.Books),
         ("パラソル", GoodsKind.Parasol), ("かさ", GoodsKind.Parasol), ("傘", GoodsKind.Parasol),
         ("うえきばち", GoodsKind.Flowerpot), ("植木", GoodsKind.Flowerpot), ("プランター", GoodsKind.Flowerpot), ("花", GoodsKind.Flowerpot), ("はな", GoodsKind.Flowerpot),
         ("ふうせん", GoodsKind.Balloon), ("風船", GoodsKind.Balloon), ("バルーン", GoodsKind.Balloon),
@@ -37,7 +44,7 @@ public static class GoodsNames
         ("たきび", GoodsKind.Campfire), ("たき火", GoodsKind.Campfire), ("キャンプファイヤー", GoodsKind.Campfire),
         ("きのこ", GoodsKind.Mushroom), ("キノコ", GoodsKind.Mushroom),
         ("ぬいぐるみ", GoodsKind.Plush), ("にんぎょう", GoodsKind.Plush),
-        ("ツリー", GoodsKind.Tree), ("き", GoodsKind.Tree),
+        ("ツリー", GoodsKind.Tree),
         ("ボール", GoodsKind.Ball), ("まり", GoodsKind.Ball), ("たま", GoodsKind.Ball),
         ("おもちゃばこ", GoodsKind.ToyBox), ("はこ", GoodsKind.ToyBox), ("箱", GoodsKind.ToyBox),
     };

@@ -18,7 +18,7 @@ public static class GoodsPainter
         canvas.Save();
         canvas.Translate((w - 100 * scale) / 2f, h - 100 * scale);
         canvas.Scale(scale);
-        Draw(new Sketch(canvas, 1.4f), GoodsNames.Kind(item.Name, ordinal), ordinal, frame, true);
+        Draw(new Sketch(canvas, 1.4f), GoodsNames.Kind(item.Name, ordinal), ordinal, frame, true, Motifs.Of(item.Name));
         canvas.Restore();
     }
 
@@ -27,14 +27,14 @@ public static class GoodsPainter
         var scale = size / 100f;
         canvas.Save();
         canvas.Scale(scale);
-        Draw(new Sketch(canvas, 1.6f), GoodsNames.Kind(item.Name, ordinal), ordinal, 0, true);
+        Draw(new Sketch(canvas, 1.6f), GoodsNames.Kind(item.Name, ordinal), ordinal, 0, true, Motifs.Of(item.Name));
         canvas.Restore();
     }
 
-    public static void Draw(Sketch s, GoodsKind kind, int ord, int f, bool shadow)
+    public static void Draw(Sketch s, GoodsKind kind, int ord, int f, bool shadow, (SKColor Main, SKColor Second)? motif = null)
     {
-        var c1 = Palette.Toy(ord);
-        var c2 = Palette.Toy(ord, 1);
+        var c1 = motif?.Main ?? Palette.Toy(ord);
+        var c2 = motif?.Second ?? Palette.Toy(ord, 1);
         var c3 = Palette.Toy(ord, 2);
         var wood = Palette.Wood;
         var cream = Palette.Cream;
@@ -559,6 +559,324 @@ public static class GoodsPainter
                 s.Circle(52, 42, 6, Ink.Hex("#f5a85a"), 1.2f);
                 s.Circle(45, 36, 6, Ink.Hex("#f5a85a"), 1.2f);
                 if (f == 1) s.Segment(66, 38, 68, 30, Palette.Grey, 1.4f);
+                break;
+            }
+            case GoodsKind.HoneyPot:
+            {
+                var honey = Ink.Hex("#f6c14e");
+                s.Oval(50, 68, 28, 22, Ink.Hex("#e8b06a"));
+                s.Rect(34, 40, 32, 12, 5, Ink.Hex("#e8b06a"));
+                s.Oval(50, 41, 18, 5, honey, 1.4f);
+                using (var drip = new SKPath())
+                {
+                    drip.MoveTo(36, 46);
+                    drip.QuadTo(42, 58 + f * 4, 46, 50);
+                    drip.QuadTo(52, 62 + f * 6, 58, 50);
+                    drip.QuadTo(62, 54, 64, 46);
+                    drip.Close();
+                    s.Fill(drip, honey, 1.2f);
+                }
+                s.Rect(36, 62, 28, 14, 4, Palette.Cream, 1.2f);
+                s.Text("HONEY", 50, 72.5f, 8, Palette.BrownSoft);
+                s.Segment(62, 36, 76, 18, Palette.Wood, 2.6f);
+                s.Oval(77, 16, 4, 5, Palette.Wood);
+                break;
+            }
+            case GoodsKind.WateringCan:
+            {
+                s.Rect(26, 50, 40, 36, 10, c1);
+                using (var spout = new SKPath())
+                {
+                    spout.MoveTo(64, 70);
+                    spout.LineTo(86, 48);
+                    spout.LineTo(90, 52);
+                    spout.LineTo(66, 78);
+                    spout.Close();
+                    s.Fill(spout, c1, 1.4f);
+                }
+                s.Oval(89, 49, 4, 6, Ink.Darker(c1, 0.05f));
+                using (var handle = new SKPath())
+                {
+                    handle.AddArc(new SKRect(20, 34, 56, 70), 180, 180);
+                    s.Stroke(handle, Ink.Outline(c1), 5);
+                    s.Stroke(handle, c1, 3);
+                }
+                using (var fl = Shapes.Flower(46, 68, 14, 5)) s.Fill(fl, Ink.Hex("#f7d84a"), 1);
+                if (f == 1) for (var i = 0; i < 3; i++) s.Dot(92 + i * 2, 58 + i * 8, 1.6f, 2.4f, Ink.Hex("#8cc4ec"));
+                break;
+            }
+            case GoodsKind.Mobile:
+            {
+                s.Rect(46, 80, 8, 10, 2, Palette.Wood);
+                s.Segment(50, 82, 50, 14, Palette.Wood, 2.6f);
+                var sway = f == 1 ? 4f : -4f;
+                s.Segment(22 + sway, 18, 78 - sway, 18, Palette.BrownSoft, 2);
+                foreach (var (x, len, c) in new[] { (26f, 22f, c1), (50f, 32f, c2), (74f, 18f, c3) })
+                {
+                    var xx = x + (x < 50 ? sway : x > 50 ? -sway : 0);
+                    s.Segment(xx, 18, xx, 18 + len, Palette.Grey, 0.8f);
+                    if (kind == GoodsKind.Mobile && x == 50f) s.Star(xx, 24 + len, 7, Palette.Gold, 1.2f);
+                    else
+                    {
+                        s.Oval(xx - 5, 24 + len, 5, 6, c, 1.2f);
+                        s.Oval(xx + 5, 24 + len, 5, 6, c, 1.2f);
+                        s.Rect(xx - 1, 19 + len, 2, 10, 1, Palette.BrownSoft, 0);
+                    }
+                }
+                break;
+            }
+            case GoodsKind.Pinwheel:
+            {
+                s.Segment(50, 44, 50, 90, Palette.Wood, 2.8f);
+                cv.Save();
+                cv.RotateDegrees(f * 45, 50, 40);
+                SKColor[] blades = { c1, c2, c3, Palette.Toy(ord, 4) };
+                for (var i = 0; i < 4; i++)
+                {
+                    cv.Save();
+                    cv.RotateDegrees(i * 90, 50, 40);
+                    s.Poly(blades[i], 1.4f, new SKPoint(50, 40), new SKPoint(50, 14), new SKPoint(72, 26));
+                    cv.Restore();
+                }
+                cv.Restore();
+                s.Circle(50, 40, 3.5f, Palette.Gold, 1);
+                break;
+            }
+            case GoodsKind.Birdhouse:
+            {
+                s.Rect(47, 58, 6, 32, 2, Palette.Wood);
+                s.Rect(30, 30, 40, 34, 4, c1);
+                s.Poly(c2, 1.4f, new SKPoint(24, 34), new SKPoint(50, 12), new SKPoint(76, 34));
+                s.Circle(50, 44, 7, Ink.Hex("#6b4a3a"), 1);
+                s.Rect(46, 54, 8, 3, 1, Palette.Wood, 1);
+                if (f == 1)
+                {
+                    s.Circle(50, 44, 5, Ink.Hex("#8cc4ec"), 1);
+                    s.Dot(51, 43, 1, 1, Ink.Hex("#4a3128"));
+                    s.Poly(Ink.Hex("#f5a05a"), 0.6f, new SKPoint(54, 44), new SKPoint(58, 45), new SKPoint(54, 46));
+                }
+                break;
+            }
+            case GoodsKind.Shelf:
+            {
+                s.Rect(18, 30, 64, 60, 4, wood);
+                s.Rect(22, 34, 56, 24, 2, Ink.Darker(wood, 0.18f), 0);
+                s.Rect(22, 62, 56, 24, 2, Ink.Darker(wood, 0.18f), 0);
+                s.Circle(32, 50, 6, c1, 1.2f);
+                s.Rect(42, 42, 10, 14, 2, c2, 1.2f);
+                s.Heart(66, 50, 6, c3, 1.2f);
+                s.Rect(28, 74, 14, 10, 2, Palette.Cream, 1.2f);
+                s.Star(60, 78, 6, Palette.Gold, 1.2f);
+                s.Poly(c1, 1.2f, new SKPoint(50, 30), new SKPoint(38, 22 - f), new SKPoint(40, 32));
+                s.Poly(c1, 1.2f, new SKPoint(50, 30), new SKPoint(62, 22 + f), new SKPoint(60, 32));
+                s.Circle(50, 30, 3, c1, 1);
+                break;
+            }
+            case GoodsKind.Bubbles:
+            {
+                s.Rect(20, 74, 30, 16, 5, c1);
+                s.Oval(35, 74, 15, 4, Ink.Hex("#cfeaf7"), 1);
+                s.Segment(50, 68, 62, 50, c2, 2);
+                s.Circle(64, 47, 5, c2, 1.2f);
+                var rise = f == 1 ? -8f : 0f;
+                foreach (var (x, y, r) in new[] { (72f, 36f, 8f), (58f, 24f, 6f), (82f, 18f, 5f), (44f, 40f, 4f) })
+                {
+                    s.Circle(x, y + rise, r, new SKColor(220, 240, 255, 110), 1, false, Ink.Hex("#9cc8e6"));
+                    s.Shine(x - r * 0.35f, y + rise - r * 0.35f, r * 0.3f, r * 0.22f, 200);
+                }
+                break;
+            }
+            case GoodsKind.MusicBox:
+            {
+                s.Rect(20, 54, 60, 34, 6, c1);
+                s.Rect(20, 54, 60, 8, 3, Ink.Lighter(c1, 0.1f), 1.2f);
+                cv.Save();
+                cv.RotateDegrees(f == 1 ? -24 : -10, 20, 54);
+                s.Rect(18, 40, 64, 14, 4, c2);
+                cv.Restore();
+                s.Oval(50, 52, 10, 3, Palette.Gold, 1);
+                s.Text("♪", f == 1 ? 70 : 62, f == 1 ? 30 : 38, 14, Palette.BrownSoft);
+                s.Rect(80, 66, 8, 3, 1, Palette.Gold, 1);
+                s.Circle(90, 67, 3, Palette.Gold, 1);
+                break;
+            }
+            case GoodsKind.Barrel:
+            {
+                s.Oval(50, 62, 26, 28, wood);
+                s.Rect(24, 46, 52, 5, 2, Palette.Grey, 1.2f);
+                s.Rect(24, 74, 52, 5, 2, Palette.Grey, 1.2f);
+                s.Oval(50, 36, 22, 6, Ink.Darker(wood, 0.1f));
+                foreach (var (x, c) in new[] { (40f, Ink.Hex("#9fd6e6")), (56f, Ink.Hex("#b5e3c2")) })
+                {
+                    s.Rect(x - 4, 18 - f * 2, 8, 20, 3, c, 1.2f);
+                    s.Circle(x, 22 - f * 2, 2.5f, Ink.Hex("#8cc4ec"), 0.8f);
+                }
+                break;
+            }
+            case GoodsKind.FishingRod:
+            {
+                s.Rect(14, 76, 26, 14, 5, Ink.Hex("#9fd6e6"));
+                s.Segment(30, 80, 78, 14, wood, 2.6f);
+                s.Circle(36, 74, 4, c2, 1);
+                var bob = f == 1 ? 6f : 0f;
+                s.Segment(78, 14, 80, 56 + bob, Palette.Grey, 0.8f);
+                s.Circle(80, 58 + bob, 4, Ink.Hex("#f2737f"), 1);
+                s.Rect(76, 58 + bob, 8, 2, 1, Palette.White, 0);
+                s.Oval(66, 84, 14, 4, Ink.Hex("#9fd6e6"), 1);
+                break;
+            }
+            case GoodsKind.Jar:
+            {
+                if (f == 1) s.Glow(50, 60, 34, new SKColor(255, 240, 140, 170));
+                s.Rect(30, 38, 40, 50, 12, new SKColor(220, 240, 255, 140), 1.6f, false, Ink.Hex("#9cc8e6"));
+                s.Rect(32, 30, 36, 10, 3, c1);
+                foreach (var (x, y) in new[] { (42f, 56f), (58f, 64f), (48f, 74f) })
+                    s.Dot(x + f * 2, y - f * 3, 3, 3, f == 1 ? Ink.Hex("#fff39a") : Ink.Hex("#f7e36a"));
+                s.Shine(38, 48, 3, 8, 170);
+                break;
+            }
+            case GoodsKind.Xylophone:
+            {
+                s.Rect(14, 74, 72, 8, 3, wood);
+                SKColor[] bars = { Ink.Hex("#f59a9a"), Ink.Hex("#f7c27a"), Ink.Hex("#f7e38a"), Ink.Hex("#a8dc98"), Ink.Hex("#9cc8f0"), Ink.Hex("#c6a4ea") };
+                for (var i = 0; i < 6; i++) s.Rect(18 + i * 11, 44 + i * 3, 9, 32 - i * 3, 2, bars[i], 1.2f);
+                var hit = f == 1 ? 8f : 0f;
+                s.Segment(66, 28 + hit, 80, 12, wood, 2);
+                s.Circle(65, 30 + hit, 4, c2, 1);
+                if (f == 1) s.Text("♪", 30, 36, 12, Palette.BrownSoft);
+                break;
+            }
+            case GoodsKind.Stall:
+            {
+                s.Rect(14, 56, 72, 34, 4, wood);
+                s.Rect(18, 22, 5, 40, 2, wood);
+                s.Rect(77, 22, 5, 40, 2, wood);
+                using (var awning = new SKPath())
+                {
+                    awning.MoveTo(10, 30);
+                    awning.LineTo(90, 30);
+                    for (var x = 90f; x > 10; x -= 16) awning.QuadTo(x - 8, 42, x - 16, 30);
+                    awning.Close();
+                    s.Fill(awning, c1);
+                }
+                s.Rect(10, 18, 80, 14, 4, Ink.Lighter(c1, 0.1f));
+                for (var i = 0; i < 4; i++) s.Rect(22 + i * 15, 44 - (i == f ? 3 : 0), 8, 14, 3, i % 2 == 0 ? Ink.Hex("#9fd6e6") : Ink.Hex("#b5e3c2"), 1.2f);
+                s.Rect(30, 64, 40, 12, 3, Palette.Cream, 1);
+                break;
+            }
+            case GoodsKind.Broom:
+            {
+                cv.Save();
+                cv.RotateDegrees(f == 1 ? 8 : -4, 50, 90);
+                s.Segment(50, 12, 50, 62, wood, 3.2f);
+                s.Poly(Ink.Hex("#e8c46a"), 1.4f, new SKPoint(40, 60), new SKPoint(60, 60), new SKPoint(70, 90), new SKPoint(30, 90));
+                for (var x = 36; x < 66; x += 6) s.Segment(x + 2, 66, x, 88, Ink.Darker(Ink.Hex("#e8c46a"), 0.15f), 1);
+                s.Rect(40, 58, 20, 6, 2, c1);
+                cv.Restore();
+                using (var leaf = Shapes.Star(76, 84, 8, 4, 5, 10)) s.Fill(leaf, Ink.Hex("#ee8a6a"), 1);
+                using (var leaf = Shapes.Star(22 + f * 4, 80, 7, 3.5f, 5, 40)) s.Fill(leaf, Ink.Hex("#f2a35e"), 1);
+                break;
+            }
+            case GoodsKind.Pot:
+            {
+                s.Rect(20, 80, 60, 10, 4, Palette.Grey);
+                s.Rect(24, 56, 52, 26, 8, Ink.Hex("#8d7a70"));
+                s.Rect(12, 60, 14, 5, 2, Ink.Hex("#8d7a70"));
+                s.Rect(74, 60, 14, 5, 2, Ink.Hex("#8d7a70"));
+                foreach (var (x, y) in new[] { (36f, 54f), (50f, 52f), (64f, 54f), (43f, 48f), (57f, 48f) })
+                {
+                    s.Oval(x, y, 6, 5, Ink.Hex("#a8714f"), 1.2f);
+                    s.Dot(x, y + 2, 4, 2, Ink.Hex("#f2d7a0"));
+                }
+                var steam = f == 1 ? -4f : 0f;
+                s.Segment(44, 38 + steam, 46, 28 + steam, Palette.Grey, 1.6f);
+                s.Segment(56, 38 + steam, 58, 28 + steam, Palette.Grey, 1.6f);
+                break;
+            }
+            case GoodsKind.DangoStand:
+            {
+                s.Rect(24, 70, 52, 20, 3, Ink.Hex("#e8b06a"));
+                s.Rect(20, 64, 60, 8, 2, Ink.Hex("#f2c98a"));
+                s.Segment(24, 76, 76, 76, Ink.Darker(Ink.Hex("#e8b06a"), 0.15f), 1.2f);
+                var white = Ink.Hex("#fbf7ee");
+                (float X, float Y)[] balls = { (36, 56), (50, 56), (64, 56), (43, 45), (57, 45), (50, 34) };
+                foreach (var (x, y) in balls) s.Circle(x, y, 7, white, 1.2f);
+                if (f == 1) s.Sparkle(74, 30, 5, Palette.Gold);
+                break;
+            }
+            case GoodsKind.Harp:
+            {
+                using (var frame = new SKPath())
+                {
+                    frame.MoveTo(30, 88);
+                    frame.LineTo(30, 20);
+                    frame.QuadTo(56, 10, 76, 40);
+                    frame.LineTo(76, 88);
+                    s.Stroke(frame, Ink.Outline(Palette.Gold), 6);
+                    s.Stroke(frame, Palette.Gold, 4);
+                }
+                for (var x = 36; x < 76; x += 7)
+                    s.Segment(x, 20 + (x - 30) * 0.4f, x + (f == 1 && x == 50 ? 1.5f : 0), 86, Palette.Cream, 1);
+                s.Rect(26, 84, 54, 6, 3, Palette.Wood);
+                s.Heart(30, 20, 4, c1, 1);
+                break;
+            }
+            case GoodsKind.LeafPile:
+            {
+                var rng = new Rng((uint)(ord * 17 + 3));
+                for (var i = 0; i < 26; i++)
+                {
+                    var x = 14 + rng.Next() * 72;
+                    var top = 90 - 34 * MathF.Sin((x - 10) / 80f * MathF.PI);
+                    var y = top + rng.Next() * (88 - top);
+                    var lift = f == 1 && i % 6 == 0 ? -10f : 0f;
+                    using var leaf = Shapes.Star(x, y + lift, 8, 4, 5, rng.Next() * 70);
+                    SKColor[] tones = { Ink.Hex("#f2a35e"), Ink.Hex("#ee8a6a"), Ink.Hex("#f7c45c"), Ink.Hex("#d9a06a") };
+                    s.Fill(leaf, tones[i % 4], 1);
+                }
+                break;
+            }
+            case GoodsKind.SpinningTop:
+            {
+                cv.Save();
+                cv.RotateDegrees(f == 1 ? 8 : -8, 50, 88);
+                s.Poly(c1, 1.4f, new SKPoint(24, 58), new SKPoint(76, 58), new SKPoint(50, 88));
+                s.Oval(50, 56, 27, 12, c2);
+                s.Oval(50, 54, 16, 6, Ink.Lighter(c2, 0.15f), 1);
+                s.Rect(47, 30, 6, 22, 2, wood);
+                cv.Restore();
+                s.Segment(22, 84, 32, 84, Palette.Grey, 1.2f);
+                s.Segment(68, 84, 78, 84, Palette.Grey, 1.2f);
+                break;
+            }
+            case GoodsKind.Clock:
+            {
+                s.Rect(32, 14, 36, 76, 8, wood);
+                s.Circle(50, 32, 14, Palette.Cream, 1.4f);
+                s.Segment(50, 32, 50, 24, Palette.Brown, 1.6f);
+                s.Segment(50, 32, 56, 34, Palette.Brown, 1.6f);
+                s.Rect(40, 50, 20, 32, 4, Ink.Darker(wood, 0.2f), 1);
+                var swing = f == 1 ? 6f : -6f;
+                s.Segment(50, 52, 50 + swing, 74, Palette.Gold, 1.4f);
+                s.Circle(50 + swing, 76, 4, Palette.Gold, 1);
+                s.Dot(44, 12, 5, 5, Ink.Hex("#b98a64"));
+                s.Dot(56, 12, 5, 5, Ink.Hex("#b98a64"));
+                s.Dot(44, 12, 2, 2, Ink.Hex("#fff1a8"));
+                s.Dot(56, 12, 2, 2, Ink.Hex("#fff1a8"));
+                break;
+            }
+            case GoodsKind.Telescope:
+            {
+                s.Segment(50, 56, 34, 90, wood, 2.6f);
+                s.Segment(50, 56, 66, 90, wood, 2.6f);
+                s.Segment(50, 56, 50, 90, wood, 2.6f);
+                cv.Save();
+                cv.RotateDegrees(-30, 50, 52);
+                s.Rect(24, 44, 56, 14, 6, c1);
+                s.Rect(76, 42, 10, 18, 4, Ink.Darker(c1, 0.1f));
+                s.Rect(16, 47, 10, 8, 3, Palette.Gold);
+                cv.Restore();
+                s.Sparkle(82, 14, f == 1 ? 7 : 4, Palette.Gold);
                 break;
             }
             default:

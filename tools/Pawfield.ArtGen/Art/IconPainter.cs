@@ -37,7 +37,7 @@ public static class IconPainter
     public static void Point(Sketch s, float x, float y, float k)
     {
         var pink = Ink.Hex("#f59ab0");
-        using (var badge = Shapes.Flower(x, y, 88 * k, 8)) s.Fill(badge, pink, 3.2f * k);
+        using (var badge = Shapes.Flower(x, y, 44 * k, 8)) s.Fill(badge, pink, 3.2f * k);
         s.Circle(x, y, 26 * k, Palette.White, 2.4f * k, false);
         s.Heart(x, y + 2 * k, 17 * k, pink, 2 * k);
         s.Shine(x - 20 * k, y - 22 * k, 7 * k, 5 * k, 170);
@@ -77,33 +77,82 @@ public static class IconPainter
         canvas.Save();
         canvas.Scale(size / 100f);
         var s = new Sketch(canvas, 1.6f);
-        var amount = Math.Max(pack.Coins, Math.Max(pack.Points, pack.Tickets * 100));
-        var bg = pack.Tickets > 0 && pack.Coins == 0 ? Ink.Hex("#dff3d8") : pack.Points > pack.Coins ? Ink.Hex("#fde2ea") : Ink.Hex("#fff0c8");
+        var name = pack.Name;
+        var moon = name.Contains("つき", StringComparison.Ordinal);
+        var winter = name.Contains("ふゆ", StringComparison.Ordinal) || name.Contains("ゆき", StringComparison.Ordinal);
+        var bg = moon ? Ink.Hex("#c9c6ee") : winter ? Ink.Hex("#dcecf8") : pack.Tickets > 0 && pack.Coins == 0 ? Ink.Hex("#dff3d8")
+            : pack.Quantity > 0 ? Ink.Hex("#fde2ea") : Ink.Hex("#fff0c8");
         s.Circle(50, 50, 46, bg, 2.4f);
         s.Circle(50, 50, 40, Ink.Lighter(bg, 0.05f), 1.2f, false);
-        var count = amount switch { >= 5000 => 7, >= 1500 => 5, >= 500 => 3, _ => 2 };
-        if (pack.Coins > 0 || (pack.Points == 0 && pack.Tickets == 0))
+        if (moon)
         {
-            // A heap of coins, growing with the amount.
-            for (var i = count - 1; i >= 0; i--)
+            using var m = new SKPath();
+            m.AddCircle(76, 24, 11);
+            using var bite = new SKPath();
+            bite.AddCircle(81, 20, 9);
+            using var cres = m.Op(bite, SKPathOp.Difference);
+            s.Fill(cres, Ink.Hex("#fff1b0"), 1.4f);
+        }
+        if (winter)
+            foreach (var (x, y) in new[] { (22f, 26f), (78f, 24f), (84f, 44f) })
             {
-                var row = i < 3 ? 0 : i < 5 ? 1 : 2;
-                var col = i < 3 ? i - 1 : i < 5 ? (i - 3) - 0.5f : 0;
-                Coin(s, 50 + col * 20, 66 - row * 14, 0.3f);
+                for (var a = 0; a < 3; a++)
+                {
+                    var r = a * MathF.PI / 3;
+                    s.Segment(x - MathF.Cos(r) * 5, y - MathF.Sin(r) * 5, x + MathF.Cos(r) * 5, y + MathF.Sin(r) * 5, Palette.White, 1.6f);
+                }
             }
-            if (pack.Coins >= 5000) s.Sparkle(78, 24, 7, Palette.Gold);
-        }
-        if (pack.Points > 0) Point(s, pack.Coins > 0 ? 26 : 50, pack.Coins > 0 ? 34 : 54, pack.Coins > 0 ? 0.3f : 0.5f);
-        if (pack.Tickets > 0)
+
+        var big = pack.Coins >= 3000 || name.Contains("おおぶくろ", StringComparison.Ordinal) || name.Contains("デラックス", StringComparison.Ordinal);
+        if (pack.Coins == 0 && pack.Points == 0 && pack.Tickets > 0)
         {
-            for (var i = 0; i < Math.Min(3, pack.Tickets); i++)
-                Ticket(s, pack.Coins > 0 ? 70 - i * 4 : 50 - i * 6, (pack.Coins > 0 ? 30 : 54) - i * 8, pack.Coins > 0 ? 0.3f : 0.45f);
+            // A fan of skip tickets.
+            for (var i = -1; i <= 1; i++)
+            {
+                canvas.Save();
+                canvas.RotateDegrees(i * 16, 50, 80);
+                Ticket(s, 50, 52, 0.46f);
+                canvas.Restore();
+            }
+            s.Text($"×{pack.Tickets}", 72, 86, 14, Palette.Brown, Palette.White, 3);
         }
-        if (pack.Quantity > 0 && pack.ItemId > 0)
+        else if (name.Contains("たからばこ", StringComparison.Ordinal))
         {
-            s.Rect(62, 58, 24, 22, 4, Ink.Hex("#f3a0b2"));
-            s.Rect(72, 58, 5, 22, 1, Palette.Cream, 1);
-            s.Oval(74.5f, 56, 7, 4, Palette.Cream, 1);
+            for (var i = 0; i < 5; i++) Coin(s, 32 + i * 9, 44 - (i % 2) * 6, 0.16f);
+            s.Rect(22, 48, 56, 32, 5, Palette.Wood);
+            s.Rect(22, 58, 56, 6, 2, Palette.Gold, 1.2f);
+            s.Rect(46, 54, 8, 12, 2, Palette.Gold, 1.2f);
+            s.Sparkle(26, 34, 6, Palette.Gold);
+            s.Sparkle(74, 36, 5, Palette.Gold);
+        }
+        else if (pack.Quantity > 0 || pack.Points > 0 || pack.Tickets > 0 && pack.Coins > 0)
+        {
+            // A wrapped present with what it holds peeking out beside it.
+            var box = big ? Ink.Hex("#f3a0b2") : Ink.Hex("#8cc4ec");
+            s.Rect(24, 46, 46, 36, 6, box);
+            s.Rect(20, 38, 54, 12, 4, Ink.Lighter(box, 0.08f));
+            s.Rect(43, 38, 8, 44, 2, Palette.Gold, 1.2f);
+            s.Oval(40, 34, 8, 5, Palette.Gold, 1.2f);
+            s.Oval(54, 34, 8, 5, Palette.Gold, 1.2f);
+            if (pack.Coins > 0) Coin(s, 74, 74, 0.2f);
+            if (pack.Points > 0) Point(s, 80, 56, 0.16f);
+            if (pack.Tickets > 0) Ticket(s, 76, 38, 0.2f);
+            if (big)
+            {
+                s.Sparkle(18, 30, 6, Palette.Gold);
+                s.Sparkle(84, 22, 5, Palette.Gold);
+            }
+        }
+        else
+        {
+            // A sack of coins, bigger with the amount, with coins spilling in front.
+            var k = pack.Coins >= 1500 ? 1.15f : pack.Coins >= 800 ? 1f : 0.82f;
+            s.Oval(50, 60, 30 * k, 26 * k, Ink.Hex("#e2c28f"));
+            s.Rect(50 - 12 * k, 60 - 38 * k, 24 * k, 14 * k, 6, Ink.Hex("#e2c28f"));
+            s.Segment(50 - 14 * k, 60 - 25 * k, 50 + 14 * k, 60 - 25 * k, Palette.Accent, 3);
+            Coin(s, 50, 62, 0.22f * k);
+            var spill = pack.Coins >= 1500 ? 4 : pack.Coins >= 800 ? 3 : 2;
+            for (var i = 0; i < spill; i++) Coin(s, 26 + i * 16, 84 - (i % 2) * 4, 0.14f);
         }
         canvas.Restore();
     }

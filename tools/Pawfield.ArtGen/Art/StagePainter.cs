@@ -36,6 +36,7 @@ public static class StagePainter
         {
             path.MoveTo(0, horizon + 40);
             for (var x = 0; x <= w; x += 200) path.LineTo(x, horizon + 40 + 18 * MathF.Sin(x / 260f + t.StageId));
+            path.LineTo(w, horizon + 40 + 18 * MathF.Sin(w / 260f + t.StageId));
             path.LineTo(w, h);
             path.LineTo(0, h);
             path.Close();
@@ -126,6 +127,57 @@ public static class StagePainter
             case ThemeKind.Beach:
                 for (var x = 260f; x < w; x += rng.Range(700, 950)) Palm(s, x, y + 60, rng.Range(0.9f, 1.2f));
                 break;
+            case ThemeKind.Waterside:
+            {
+                for (var x = 160f; x < w; x += rng.Range(420, 620)) RoundTree(s, x, y, rng.Range(0.8f, 1.1f), Ink.Hex("#9fd68a"), rng);
+                // A stream winding across the back of the yard, with lily pads and reeds.
+                var water = Ink.Hex("#9fd6f0");
+                using (var stream = new SKPath())
+                {
+                    stream.MoveTo(0, y + 70);
+                    for (var x = 0; x <= w; x += 260) stream.QuadTo(x + 130, y + 70 + 40 * MathF.Sin(x / 300f), x + 260, y + 80);
+                    stream.LineTo(w, y + 230);
+                    for (var x = w; x >= 0; x -= 260) stream.QuadTo(x - 130, y + 250 + 30 * MathF.Sin(x / 240f), x - 260, y + 230);
+                    stream.Close();
+                    s.Fill(stream, water, 6, true, Ink.Darker(water, 0.12f));
+                }
+                for (var i = 0; i < w / 140; i++)
+                {
+                    var x = rng.Range(0, w);
+                    var yy = rng.Range(y + 110, y + 210);
+                    using var p = new SKPath();
+                    p.MoveTo(x, yy);
+                    p.QuadTo(x + 30, yy - 10, x + 60, yy);
+                    s.Stroke(p, new SKColor(255, 255, 255, 210), 6);
+                }
+                for (var i = 0; i < w / 300; i++)
+                {
+                    var x = rng.Range(40, w - 40);
+                    var yy = rng.Range(y + 120, y + 200);
+                    using var pad = new SKPath();
+                    pad.AddOval(new SKRect(x - 44, yy - 16, x + 44, yy + 16));
+                    using var notch = new SKPath();
+                    notch.MoveTo(x, yy);
+                    notch.LineTo(x + 50, yy - 10);
+                    notch.LineTo(x + 50, yy + 6);
+                    notch.Close();
+                    using var leaf = pad.Op(notch, SKPathOp.Difference);
+                    s.Fill(leaf, Ink.Hex("#93cf7e"), 4);
+                    if (i % 2 == 0)
+                    {
+                        using var fl = Shapes.Flower(x - 10, yy - 10, 22, 6);
+                        s.Fill(fl, Ink.Hex("#f7b3cc"), 3);
+                    }
+                }
+                for (var x = 30f; x < w; x += rng.Range(160, 320))
+                    for (var k = 0; k < 3; k++)
+                    {
+                        var rx = x + k * 16;
+                        s.Segment(rx, y + 250, rx + (k - 1) * 6, y + 150 - k * 10, Ink.Hex("#7dbf6a"), 6);
+                        if (k == 1) s.Rect(rx - 6, y + 140, 12, 40, 6, Ink.Hex("#a8714f"), 3);
+                    }
+                break;
+            }
             case ThemeKind.Snow:
                 for (var x = 80f; x < w; x += rng.Range(220, 340)) Pine(s, x, y + 20, rng.Range(0.8f, 1.3f), true);
                 break;
@@ -143,7 +195,8 @@ public static class StagePainter
                 }
                 break;
             case ThemeKind.Autumn:
-                for (var x = 100f; x < w; x += rng.Range(340, 480))
+                for (var x = 60f; x < w; x += rng.Range(260, 380)) Pine(s, x, y + 10, rng.Range(0.9f, 1.3f), false);
+                for (var x = 100f; x < w; x += rng.Range(300, 420))
                     RoundTree(s, x, y, rng.Range(0.8f, 1.2f), rng.Next() < 0.5f ? Ink.Hex("#f2a35e") : Ink.Hex("#ee8a6a"), rng);
                 break;
             case ThemeKind.Blossom:
@@ -154,6 +207,23 @@ public static class StagePainter
 
     static void Ground(Sketch s, StageTheme t, Rng rng, int w, int h, float horizon)
     {
+        // Soft sunlit patches so the ground reads as a gentle field rather than a flat fill.
+        var patches = Math.Max(3, w / 380);
+        for (var i = 0; i < patches; i++)
+        {
+            var x = (i + 0.5f) * w / patches + rng.Range(-80, 80);
+            var y = rng.Range(horizon + 420, h - 200);
+            using var glow = new SKPaint
+            {
+                IsAntialias = true,
+                Shader = SKShader.CreateRadialGradient(new SKPoint(x, y), 260,
+                    new[] { Ink.Lighter(t.Ground, 0.06f).WithAlpha(150), Ink.Lighter(t.Ground, 0.06f).WithAlpha(0) }, SKShaderTileMode.Clamp),
+            };
+            s.Canvas.Save();
+            s.Canvas.Scale(1f, 0.45f, x, y);
+            s.Canvas.DrawCircle(x, y, 260, glow);
+            s.Canvas.Restore();
+        }
         var n = (int)(w * h / 60000f);
         for (var i = 0; i < n; i++)
         {
@@ -281,6 +351,12 @@ public static class StagePainter
                 s.Oval(150, 92, 30, 8, Ink.Hex("#e0b67e"), 3, false);
                 if (t.Kind == ThemeKind.Snow) s.Oval(110, 78, 40, 12, Palette.White, 3);
                 break;
+            case ThemeKind.Waterside:
+                s.Oval(150, 160, 126, 44, Ink.Hex("#c9d4dc"));
+                s.Oval(150, 140, 118, 36, Ink.Hex("#dfe7ec"));
+                s.Oval(86, 118, 26, 10, Ink.Hex("#93cf7e"), 3);
+                s.Shine(120, 130, 30, 8, 110);
+                break;
             case ThemeKind.Beach:
                 s.Rect(46, 70, 208, 130, 14, Ink.Hex("#e3b982"));
                 for (var y = 102; y < 200; y += 32) s.Segment(50, y, 250, y, Ink.Darker(Ink.Hex("#e3b982"), 0.12f), 4);
@@ -334,6 +410,7 @@ public static class StagePainter
             switch (t.Kind)
             {
                 case ThemeKind.Beach:
+                case ThemeKind.Waterside:
                     s.Rect(30, hh - 52, 22, 44, 8, Ink.Hex("#bfe3d9"));
                     s.Rect(36, hh - 62, 10, 12, 3, Ink.Hex("#8fc2b4"));
                     s.Oval(68, hh - 16, 16, 8, Ink.Hex("#8cc084"));

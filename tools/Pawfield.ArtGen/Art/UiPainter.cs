@@ -44,6 +44,8 @@ public static class UiPainter
         // Pieces the screens name beyond the shared list.
         yield return P("Images/UI/present_button", 180, 180, (s, w, h) => Present(s, w, false));
         yield return P("Images/UI/present_button_on", 180, 180, (s, w, h) => Present(s, w, true));
+        yield return P("Images/UI/ticket_button", 180, 180, (s, w, h) => TicketButton(s, w));
+        yield return P("Images/UI/icon_setup", 180, 180, (s, w, h) => Setup(s, w));
         yield return P("Images/UI/mark_new", 120, 64, (s, w, h) => Tag(s, w, h, "NEW", Palette.Accent));
         yield return P("Images/UI/mark_rare", 160, 72, (s, w, h) => Rare(s, w, h));
         yield return P("Images/UI/badge_limited", 160, 64, (s, w, h) => Tag(s, w, h, "げんてい", Ink.Hex("#e98b9a")));
@@ -68,6 +70,8 @@ public static class UiPainter
         yield return P("Images/UI/slot_mark", 160, 80, (s, w, h) => SlotMark(s, w, h));
         yield return P("Images/UI/bar_back", 600, 40, (s, w, h) => s.Rect(3, 3, w - 6, h - 6, (h - 6) / 2f, Palette.CreamDeep, 4, false));
         yield return P("Images/UI/bar_fill", 600, 40, (s, w, h) => s.Rect(3, 3, w - 6, h - 6, (h - 6) / 2f, Palette.Accent, 4));
+
+        yield return P("Images/Home/guide_food", 360, 300, (s, w, h) => GuideFood(s, w, h), "guide");
 
         yield return P("Images/Dialog/confirm", 720, 140, (s, w, h) => Ribbon(s, w, h, "確認", Palette.Accent), "dialog");
         yield return P("Images/Dialog/completed", 720, 140, (s, w, h) => Ribbon(s, w, h, "完了", Ink.Hex("#8fca7e")), "dialog");
@@ -96,7 +100,18 @@ public static class UiPainter
     {
         using (var shadow = new SKPaint { IsAntialias = true, Color = new SKColor(120, 80, 50, 60), MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 6) })
             s.Canvas.DrawRoundRect(new SKRect(10, 18, w - 10, h - 4), r, r, shadow);
-        s.Rect(8, 8, w - 16, h - 22, r, Palette.Cream, 8, true);
+        // A warm cream with its own gentle gradient, a shade deeper than the white entry cards laid on it.
+        using (var body = Shapes.RoundRect(8, 8, w - 16, h - 22, r))
+        {
+            using var fill = new SKPaint
+            {
+                IsAntialias = true,
+                Shader = SKShader.CreateLinearGradient(new SKPoint(0, 8), new SKPoint(0, h - 14),
+                    new[] { Ink.Hex("#fff3dc"), Ink.Hex("#fbe9cc") }, SKShaderTileMode.Clamp),
+            };
+            s.Canvas.DrawPath(body, fill);
+            s.Stroke(body, Outline, 8);
+        }
         s.Canvas.Save();
         s.Canvas.Translate(0, 0);
         using var inner = Shapes.RoundRect(26, 26, w - 52, h - 58, r - 16);
@@ -117,8 +132,8 @@ public static class UiPainter
 
     static void ListItem(Sketch s, int w, int h)
     {
+        // White cards, so entries stand out from the cream panels they sit on.
         s.Rect(6, 6, w - 12, h - 12, 30, Palette.White, 5, false, Palette.BrownSoft);
-        s.Rect(20, 20, w - 40, w - 40, 22, Palette.Cream, 0, false);
         s.Rect(20, w - 4, w - 40, h - w - 14, 16, Palette.CreamDeep, 0, false);
     }
 
@@ -232,6 +247,25 @@ public static class UiPainter
             s.Sparkle(36, 36, 12, Palette.Gold);
             s.Sparkle(w - 34, 44, 9, Palette.Gold);
         }
+    }
+
+    /// <summary>The home screen's skip ticket button: the ticket on a round cream button like the present's.</summary>
+    static void TicketButton(Sketch s, int w)
+    {
+        s.Circle(w / 2f, w / 2f, w / 2f - 8, Palette.Cream, 6, true, Outline);
+        IconPainter.Ticket(s, w / 2f, w / 2f + 2, 1.3f);
+    }
+
+    /// <summary>The set-up goods button: a toy block and a ball on a round cream button.</summary>
+    static void Setup(Sketch s, int w)
+    {
+        s.Circle(w / 2f, w / 2f, w / 2f - 8, Palette.Cream, 6, true, Outline);
+        s.Shadow(w / 2f, 136, 52, 7);
+        s.Rect(44, 70, 58, 62, 10, Palette.Wood, 5, true, Outline);
+        s.Star(73, 101, 14, Palette.Gold, 3);
+        s.Circle(122, 108, 26, Palette.Accent, 5, true, Outline);
+        s.Shine(114, 98, 8, 5, 170);
+        s.Sparkle(132, 52, 11, Palette.Gold);
     }
 
     static void Tag(Sketch s, int w, int h, string text, SKColor fill)
@@ -509,6 +543,25 @@ public static class UiPainter
                 break;
             }
         }
+    }
+
+    /// <summary>The food guide's picture: a full bowl with a bear come to visit.</summary>
+    static void GuideFood(Sketch s, int w, int h)
+    {
+        s.Oval(w / 2f, h - 40, w / 2f - 10, 36, Ink.Hex("#d8ecc4"), 0);
+        s.Canvas.Save();
+        s.Canvas.Translate(10, 120);
+        s.Canvas.Scale(1.3f);
+        FoodPainter.Bowl(new Sketch(s.Canvas, 1.6f), FoodKind.Cookies, 0, 3);
+        s.Canvas.Restore();
+        s.Canvas.Save();
+        s.Canvas.Translate(164, 50);
+        s.Canvas.Scale(186f / BearPainter.Size);
+        BearPainter.Paint(s.Canvas, BearPainter.Size, BearLook.ForFamily(0, 1, "はちみつぐま"), BearPose.Wave);
+        s.Canvas.Restore();
+        s.Heart(200, 40, 16, Ink.Hex("#f7a6b4"), 4);
+        s.Heart(240, 22, 10, Ink.Hex("#f7a6b4"), 3);
+        s.Sparkle(40, 60, 14, Palette.Gold);
     }
 
     static void RunBear(Sketch s, float x, float y, float size, int family, bool wave)

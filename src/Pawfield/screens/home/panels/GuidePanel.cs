@@ -1,0 +1,74 @@
+using Pawfield.Backend;
+using Platform;
+using static Pawfield.Controllers.Home.PanelKit;
+
+namespace Pawfield.Controllers.Home;
+
+/// <summary>The food guide shown after food is put out, until the player ticks "do not show again".</summary>
+public class GuidePanel : Component
+{
+    public event Action Closed = delegate { };
+
+    /// <summary>Ticked: do not show this guide again.</summary>
+    public Toggle toggle = null!;
+    public Button closeButton = null!;
+
+    /// <summary>The food whose bowl the guide shows.</summary>
+    public const int FoodPicture = 10100001;
+
+    public static GuidePanel Build(GameObject parent)
+    {
+        var root = Root(parent, "GuidePanel");
+        var panel = root.AddComponent<GuidePanel>();
+        Backdrop(root);
+        var window = Window(root, 940, 1240);
+        Text(Row(window, "Title", 60, 840, 90), "ごはんを おいたよ！", 64, Brown);
+        var bowl = Row(window, "Bowl", 180, 360, 300);
+        // The free starter food's full bowl stands for any food.
+        Show(Slot(bowl), Resources.Load<Sprite>(Path.GetItemImage(FoodPicture) + "3"));
+        var message = Row(window, "Message", 510, 840, 330);
+        var text = Text(message,
+            "ごはんが のこっているあいだ\nくまさんが アイテムに\nあそびにきてくれるよ。\nおさらを タップすると\nのこりじかんが 見られるよ。",
+            44, SoftBrown);
+        text.LineSpacing = 1.15f;
+
+        var check = Row(window, "Toggle", 880, 640, 100);
+        // The whole row, box and words, takes the tap.
+        Image(check, null, Color.Clear);
+        panel.toggle = check.AddComponent<Toggle>();
+        var box = Box(check, "Box", 0, 10, 80, 80);
+        Image(box, null, SoftBrown);
+        Image(Box(box, "Inside", 6, 6, 68, 68), null, Color.White);
+        var mark = Box(box, "Checkmark", 16, 16, 48, 48);
+        Image(mark, null, Accent);
+        panel.toggle.Checkmark = mark;
+        panel.toggle.ValueChanged += _ => Tessel.SoundService.Instance.PlaySe("select");
+        var label = Box(check, "Label", 100, 0, 540, 100);
+        Text(label, "つぎから 表示しない", 44, Brown, TextAlignment.MiddleLeft);
+
+        panel.closeButton = TextButton(window, "OkButton", "とじる", 260, 1020);
+        panel.closeButton.Clicked += panel.OnCloseButtonClicked;
+        CloseButton(window).Clicked += panel.OnCloseButtonClicked;
+        return panel;
+    }
+
+    /// <summary>Shows the guide only while the player still wants it; otherwise nothing happens at all.</summary>
+    public void Open()
+    {
+        if (!Prefs.Store.GetBool(PrefKeys.GuideFood, true)) return;
+        toggle.SetIsOnWithoutNotify(false);
+        GameObject.SetActive(true);
+    }
+
+    public void OnCloseButtonClicked() => Closed();
+
+    /// <summary>Remembers the check box; the key is written only here, and only for a guide that was shown.</summary>
+    public void Close()
+    {
+        // A guide that never showed has no answer to store: writing one would switch a guide turned off back on.
+        if (!GameObject.ActiveSelf) return;
+        Prefs.Store.SetBool(PrefKeys.GuideFood, !toggle.IsOn);
+        Prefs.Store.Flush();
+        GameObject.SetActive(false);
+    }
+}

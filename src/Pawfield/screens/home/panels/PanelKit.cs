@@ -1,0 +1,146 @@
+using System.Numerics;
+using Platform;
+using Tessel.Common;
+
+namespace Pawfield.Controllers.Home;
+
+/// <summary>
+/// Building blocks shared by the home screen's panels: a dimmed backdrop, a cream window, texts, buttons.
+/// Positions are measured from the parent's top-left corner, y down, in reference units.
+/// </summary>
+internal static class PanelKit
+{
+    public static readonly Color Cream = Color.FromHex("#FFF6E6");
+    public static readonly Color Sand = Color.FromHex("#F3D9B1");
+    public static readonly Color Brown = Color.FromHex("#6B4A2B");
+    public static readonly Color SoftBrown = Color.FromHex("#9A7550");
+    public static readonly Color Accent = Color.FromHex("#F08A5D");
+    public static readonly Color Leaf = Color.FromHex("#9CCB86");
+    public static readonly Color Sky = Color.FromHex("#9DC8E8");
+    public static readonly Color Dim = new(0.16f, 0.1f, 0.05f, 0.55f);
+
+    /// <summary>The panel's own object: full screen, hidden until opened.</summary>
+    public static GameObject Root(GameObject parent, string name)
+    {
+        var go = parent.AddChild(name);
+        go.Rect.Stretch();
+        go.SetActive(false);
+        return go;
+    }
+
+    /// <summary>A full-screen shade that also keeps taps from reaching the yard below.</summary>
+    public static Picture Backdrop(GameObject parent)
+    {
+        var go = parent.AddChild("Backdrop");
+        go.Rect.Stretch();
+        var picture = go.AddComponent<Picture>();
+        picture.Color = Dim;
+        return picture;
+    }
+
+    /// <summary>A cream window centred in the parent, <paramref name="dy"/> above the centre.</summary>
+    public static GameObject Window(GameObject parent, float width, float height, float dy = 0f, string name = "Window")
+    {
+        var go = parent.AddChild(name);
+        go.Rect.Place(0, dy, width, height);
+        Image(go, "Images/UI/panel", Cream);
+        return go;
+    }
+
+    /// <summary>A child whose top-left corner is (x, y) from the parent's top-left, y down.</summary>
+    public static GameObject Box(GameObject parent, string name, float x, float y, float width, float height)
+    {
+        var go = parent.AddChild(name);
+        go.Rect.Place(new Vector2(0, 1), new Vector2(x, -y), new Vector2(width, height));
+        return go;
+    }
+
+    /// <summary>A child centred horizontally, its top <paramref name="y"/> below the parent's top.</summary>
+    public static GameObject Row(GameObject parent, string name, float y, float width, float height)
+    {
+        var go = parent.AddChild(name);
+        go.Rect.Place(new Vector2(0.5f, 1), new Vector2(0, -y), new Vector2(width, height));
+        return go;
+    }
+
+    /// <summary>A picture from the assets, or a plain rectangle of <paramref name="fallback"/> where it is missing.</summary>
+    public static Picture Image(GameObject go, string? path, Color fallback)
+    {
+        var picture = go.AddComponent<Picture>();
+        var sprite = path == null ? null : Resources.Load<Sprite>(path);
+        picture.Sprite = sprite;
+        picture.Color = sprite == null ? fallback : Color.White;
+        return picture;
+    }
+
+    /// <summary>An empty picture element for a sprite set later; see-through until then.</summary>
+    public static Picture Slot(GameObject go)
+    {
+        var picture = go.AddComponent<Picture>();
+        picture.Color = Color.Clear;
+        picture.PreserveAspect = true;
+        picture.RaycastTarget = false;
+        return picture;
+    }
+
+    public static Label Text(GameObject go, string text, float size, Color color, TextAlignment alignment = TextAlignment.MiddleCenter)
+    {
+        var label = go.AddComponent<Label>();
+        label.Text = text;
+        label.FontSize = size;
+        label.Color = color;
+        label.Alignment = alignment;
+        return label;
+    }
+
+    /// <summary>Shows a sprite in its own colours, or nothing at all when it is missing.</summary>
+    public static void Show(Picture picture, Sprite? sprite)
+    {
+        picture.Sprite = sprite;
+        picture.Color = sprite == null ? Color.Clear : Color.White;
+    }
+
+    /// <summary>An accent button with a label, at (x, y) from the parent's top-left.</summary>
+    public static Button TextButton(GameObject parent, string name, string label, float x, float y, float width = 420, float height = 140, bool sub = false)
+    {
+        var go = Box(parent, name, x, y, width, height);
+        Image(go, sub ? "Images/UI/button_sub" : "Images/UI/button", sub ? Sand : Accent);
+        var button = go.AddComponent<Button>();
+        go.AddComponent<ClickAudioPlayer>().audioName = "select";
+        var text = go.AddChild("Label");
+        text.Rect.Stretch(0, 10, 0, 0);
+        Text(text, label, 52, sub ? Brown : Color.White);
+        return button;
+    }
+
+    /// <summary>The round close button at the window's top-right corner.</summary>
+    public static Button CloseButton(GameObject window, string name = "CloseButton")
+    {
+        var go = window.AddChild(name);
+        go.Rect.Place(new Vector2(1, 1), new Vector2(30, 30), new Vector2(120, 120));
+        Image(go, "Images/UI/close", Accent);
+        var button = go.AddComponent<Button>();
+        go.AddComponent<ClickAudioPlayer>().audioName = "select";
+        return button;
+    }
+
+    /// <summary>
+    /// One guide card: a title, a row of pictures and a message, laid out in <paramref name="page"/>
+    /// (a window or a pager page) of the given width.
+    /// </summary>
+    public static void GuideCard(GameObject page, float width, string title, string message, params string[] pictures)
+    {
+        Text(Row(page, "Title", 70, width - 100, 100), title, 62, Brown);
+        var band = Row(page, "Pictures", 200, width - 120, 420);
+        Image(band, null, Sand).Alpha = 0.55f;
+        var size = pictures.Length > 2 ? 260f : 340f;
+        var gap = (width - 120 - size * pictures.Length) / (pictures.Length + 1);
+        for (var i = 0; i < pictures.Length; i++)
+        {
+            var box = Box(band, "Picture" + (i + 1), gap + i * (size + gap), (420 - size) / 2, size, size);
+            Show(Slot(box), Resources.Load<Sprite>(pictures[i]));
+        }
+        var text = Text(Row(page, "Message", 660, width - 120, 360), message, 46, SoftBrown);
+        text.LineSpacing = 1.2f;
+    }
+}

@@ -1,0 +1,25 @@
+using Platform;
+using Tessel;
+
+namespace Pawfield;
+
+/// <summary>
+/// The scene loaded first and kept for the whole run: the framework's services, dialog and transition
+/// overlay, and the object carrying the start-up object and the game's platform services.
+/// </summary>
+public static class StartupScene
+{
+    public const string Name = "Startup";
+    public const string EngineName = "Engine";
+
+    public static void Build(Scene scene) => Build(scene, null);
+
+    public static void Build(Scene scene, FrameworkLook? look)
+    {
+        FrameworkScene.Build(scene, look);
+        var root = scene.CreateRoot(EngineName);
+        root.AddComponent<NotifyService>();
+        root.AddComponent<StoreReviewService>();
+        root.AddComponent<Engine>();
+    }
+}

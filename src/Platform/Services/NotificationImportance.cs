@@ -1,0 +1,8 @@
+namespace Platform;
+
+public enum NotificationImportance
+{
+    Low,
+    Default,
+    High,
+}

@@ -1,0 +1,128 @@
+using System.Numerics;
+using System.Runtime.ExceptionServices;
+using Pawfield.Desktop.Tests.Window;
+using Platform;
+using Platform.MonoGame;
+
+namespace Pawfield.Desktop.Tests.Backend;
+
+/// <summary>
+/// The renderer in a real (small) window: draw lists in, pixels out. All checks share one window, because a
+/// process opens MonoGame's window system once.
+/// </summary>
+[Collection(WindowCollection.Name)]
+public class MonoGameRendererTests
+{
+    private static readonly Platform.Color Blue = Platform.Color.FromHex("#2040C0");
+    private static readonly Platform.Color Green = Platform.Color.FromHex("#20C040");
+
+    private static DrawCommand Quad(float x, float y, float w, float h, Platform.Color color, int texture = 0, RectF? clip = null, RectF source = default) =>
+        new(DrawKind.Quad, texture, new Vector2(x, y), new Vector2(w, h), 0f, source, color, clip);
+
+    private static (byte R, byte G, byte B, byte A) Pixel(Image image, int x, int y)
+    {
+        int i = (y * image.Width + x) * 4;
+        return (image.Pixels[i], image.Pixels[i + 1], image.Pixels[i + 2], image.Pixels[i + 3]);
+    }
+
+    private static void Near((byte R, byte G, byte B, byte A) actual, Platform.Color expected, string what)
+    {
+        int d = Math.Abs(actual.R - expected.RByte) + Math.Abs(actual.G - expected.GByte) + Math.Abs(actual.B - expected.BByte);
+        Assert.True(d <= 12, $"{what}: {actual} is not {expected}");
+    }
+
+    [WindowFact]
+    public void DrawsListsClipsToTheCanvasAndHoldsEachPictureOnce()
+    {
+        NativeEnvironment.Set("DISPLAY", XDisplay.Name);
+        string dir = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "pawfield-renderer-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        Exception? failure = null;
+        bool done = false;
+        try
+        {
+            using var host = new MonoGameHost(200, 100, "renderer test");
+            host.Started += () =>
+            {
+                try
+                {
+                    Check(host, dir);
+                    done = true;
+                }
+                catch (Exception e)
+                {
+                    failure = e;
+                }
+                host.Exit();
+            };
+            host.Run();
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+        if (failure != null)
+        {
+            ExceptionDispatchInfo.Throw(failure);
+        }
+        Assert.True(done, "the window never started");
+    }
+
+    private static void Check(MonoGameHost host, string dir)
+    {
+        using var fonts = FontStore.FromFile(System.IO.Path.Combine(GameRun.RepoRoot, "assets", "fonts", "MTLmr3m.ttf"));
+        using var renderer = new MonoGameRenderer(host.GraphicsDevice, fonts);
+        Assert.Equal((200, 100), renderer.WindowSize);
+
+        // a 2x2 picture of half-transparent red
+        var half = new Image(2, 2);
+        half.Fill(new Platform.Color(1, 0, 0, 0.5f));
+        string file = System.IO.Path.Combine(dir, "half.png");
+        Png.Save(half, file);
+
+        var first = renderer.LoadTexture(file);
+        var again = renderer.LoadTexture(System.IO.Path.Combine(dir, ".", "half.png"));
+        Assert.NotNull(first);
+        Assert.Equal(first, again);
+        Assert.Equal((2, 2), (first!.Value.Width, first.Value.Height));
+        Assert.Equal(1, renderer.TextureCount);
+        Assert.Null(renderer.LoadTexture(System.IO.Path.Combine(dir, "missing.png")));
+
+        // canvas in the middle (a pillarbox), a full-window green quad, a clipped white one, the picture over green
+        var list = new DrawList(200, 100, new RectF(50, 0, 100, 100), Blue);
+        list.Commands.Add(Quad(0, 0, 200, 100, Green));
+        list.Commands.Add(Quad(0, 0, 200, 100, Platform.Color.White, clip: new RectF(60, 10, 20, 20)));
+        list.Commands.Add(Quad(100, 50, 40, 40, Platform.Color.White, first.Value.Id, source: new RectF(0, 0, 2, 2)));
+        list.Commands.Add(new DrawCommand(DrawKind.Text, 0, new Vector2(52, 60), Vector2.Zero, 0f, default,
+            Platform.Color.Black, null, "くま", 36));
+        renderer.Render(list);
+        var frame = renderer.CaptureFrame();
+
+        Assert.Equal((200, 100), (frame.Width, frame.Height));
+        Near(Pixel(frame, 10, 50), Blue, "bar left of the canvas");
+        Near(Pixel(frame, 190, 50), Blue, "bar right of the canvas");
+        Near(Pixel(frame, 140, 5), Green, "canvas");
+        Near(Pixel(frame, 70, 20), Platform.Color.White, "inside the clip");
+        Near(Pixel(frame, 90, 20), Green, "outside the clip");
+        Near(Pixel(frame, 120, 70), new Platform.Color(0.5f + 0.5f * Green.R, 0.5f * Green.G, 0.5f * Green.B), "half red over green");
+        Assert.Equal(255, Pixel(frame, 120, 70).A);
+        int ink = 0;
+        for (int y = 60; y < 100; y++)
+        {
+            for (int x = 52; x < 100; x++)
+            {
+                var p = Pixel(frame, x, y);
+                ink += p.R + p.G + p.B < 150 ? 1 : 0;
+            }
+        }
+        Assert.True(ink > 40, $"only {ink} dark pixels where the text is");
+
+        // the texture goes only when every load of it is released
+        renderer.ReleaseTexture(first.Value.Id);
+        Assert.Equal(1, renderer.TextureCount);
+        renderer.ReleaseTexture(first.Value.Id);
+        Assert.Equal(0, renderer.TextureCount);
+        var reloaded = renderer.LoadTexture(file);
+        Assert.NotEqual(first.Value.Id, reloaded!.Value.Id);
+    }
+}

@@ -75,9 +75,11 @@ public class CaptureTests
     }
 
     [Theory]
-    [InlineData(0f, 250, 480, 290, 480)]   // red half left, blue half right
-    [InlineData(90f, 270, 500, 270, 460)]  // turned a quarter counter-clockwise: red below, blue above
-    public void Headless_capture_paints_textures_turned_and_tinted(float rotation, int redX, int redY, int blueX, int blueY)
+    [InlineData(0f, 1f, 1f, 250, 480, 290, 480)]   // red half left, blue half right
+    [InlineData(90f, 1f, 1f, 270, 500, 270, 460)]  // turned a quarter counter-clockwise: red below, blue above
+    [InlineData(0f, -1f, 1f, 290, 480, 250, 480)]  // mirrored left to right
+    [InlineData(90f, 1f, -1f, 270, 500, 270, 460)] // mirrored top to bottom, then turned: as unmirrored
+    public void Headless_capture_paints_textures_turned_mirrored_and_tinted(float rotation, float scaleX, float scaleY, int redX, int redY, int blueX, int blueY)
     {
         using var dir = new TempDir();
         var tex = new Image(2, 1);
@@ -88,6 +90,7 @@ public class CaptureTests
         {
             var p = root.Box("Pic", 0, 0, 200, 100);
             p.Rect.Rotation = rotation;
+            p.Rect.LocalScale = new System.Numerics.Vector2(scaleX, scaleY);
             p.GetComponent<Picture>()!.Load("halves");
         }, assets: dir.Path);
 

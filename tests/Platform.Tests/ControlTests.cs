@@ -88,6 +88,35 @@ public class ControlTests
         Assert.Equal("くまの", ended);
     }
 
+    [Fact]
+    public void Focused_text_input_blinks_a_caret_after_the_last_character()
+    {
+        var game = Stage.With(root =>
+        {
+            var field = root.Box("Name", 0, 0, 600, 100);
+            var input = field.AddComponent<TextInput>();
+            var label = field.AddChild("Text").AddComponent<Label>();
+            label.Rect.Stretch();
+            label.Alignment = TextAlignment.MiddleLeft;
+            input.TextLabel = label;
+        });
+        Assert.Null(game.Find("Caret"));
+        game.Tap("Name");
+        game.Type("くま");
+        var caret = game.Require("Caret").Rect.CanvasRect;
+        // the field's left edge is at 240; two characters of 40 end at 320
+        Assert.Equal(322f, caret.X, 1);
+        Assert.True(caret.Height >= 40);
+
+        game.StepSeconds(0.5f);
+        Assert.Null(game.Find("Caret")); // off half of the time
+        game.StepSeconds(0.5f);
+        Assert.NotNull(game.Find("Caret"));
+        game.PressKey(Key.Enter);
+        game.StepSeconds(1f);
+        Assert.Null(game.Find("Caret"));
+    }
+
     [Theory]
     [InlineData(InputValidation.Alphanumeric, "ab-12 C!", "ab12C")]
     [InlineData(InputValidation.Digits, "4a5b6", "456")]

@@ -10,6 +10,8 @@ namespace Platform;
 /// A text: <see cref="Text"/> (one line) with its top-left at <see cref="Position"/>, at <see cref="FontSize"/>
 /// pixels, turned the same way. <see cref="Color"/> is a tint with straight alpha (group opacity included).
 /// <see cref="Clip"/> (window pixels) limits the command; null means the canvas rectangle of the list.
+/// <see cref="FlipX"/>: the texture part is drawn mirrored left to right (an object scaled by a negative
+/// factor); a mirror along the other axis arrives as <see cref="FlipX"/> with a half turn.
 /// </summary>
 public readonly record struct DrawCommand(
     DrawKind Kind,
@@ -22,4 +24,5 @@ public readonly record struct DrawCommand(
     RectF? Clip,
     string? Text = null,
     float FontSize = 0,
-    string? ObjectPath = null);
+    string? ObjectPath = null,
+    bool FlipX = false);

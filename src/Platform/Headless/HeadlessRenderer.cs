@@ -117,6 +117,7 @@ public sealed class HeadlessRenderer : IRenderer
             var t = (u.X * d.Y - u.Y * d.X) / det;
             if (s < 0 || s >= 1 || t < 0 || t >= 1) continue;
             float r = c.Color.R, g = c.Color.G, b = c.Color.B, a = c.Color.A;
+            if (c.FlipX) s = 0.99999f - s;
             if (tex != null)
             {
                 var tx = Math.Clamp((int)(src.X + s * src.Width), 0, tex.Width - 1);

@@ -222,6 +222,13 @@ public sealed class RectTransform : Component
         return this;
     }
 
+    /// <summary>
+    /// Placed the way a design sheet measures: the top-left corner <paramref name="x"/> right of and
+    /// <paramref name="y"/> below the parent's top-left corner (y runs down here only).
+    /// </summary>
+    public RectTransform PlaceTopLeft(float x, float y, float width, float height) =>
+        Place(new Vector2(0, 1), new Vector2(x, -y), new Vector2(width, height));
+
     /// <summary>Centred in the parent, at <paramref name="position"/> from its centre.</summary>
     public RectTransform Place(float x, float y, float width, float height) =>
         Place(new Vector2(0.5f, 0.5f), new Vector2(x, y), new Vector2(width, height));

@@ -27,6 +27,17 @@ internal static class AtomicFile
         }
     }
 
+    /// <summary>Deletes temporaries a crash left beside <paramref name="path"/>.</summary>
+    public static void RemoveStaleTemporaries(string path)
+    {
+        var dir = System.IO.Path.GetDirectoryName(path)!;
+        if (!Directory.Exists(dir)) return;
+        foreach (var tmp in Directory.EnumerateFiles(dir, System.IO.Path.GetFileName(path) + ".*.tmp"))
+        {
+            try { File.Delete(tmp); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+        }
+    }
+
     /// <summary>
     /// Moves an unreadable file to "&lt;name&gt;.corrupt-&lt;time&gt;" beside it, so nothing in it is lost, and answers the new path.
     /// </summary>

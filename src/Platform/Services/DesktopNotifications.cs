@@ -111,6 +111,7 @@ public sealed class DesktopNotifications : ILocalNotifications
 
     private void Load()
     {
+        AtomicFile.RemoveStaleTemporaries(FilePath);
         if (!File.Exists(FilePath)) return;
         string text;
         try

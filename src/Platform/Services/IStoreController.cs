@@ -9,6 +9,9 @@ public interface IStoreController
     /// <summary>Starts the store's payment flow; the answer comes through the listener.</summary>
     void InitiatePurchase(StoreProduct product);
 
-    /// <summary>Finishes the oldest paid, unfinished purchase of the product, so it is not handed back again.</summary>
+    /// <summary>
+    /// Finishes the paid purchase of the product being processed (else the oldest unfinished one), so it is not
+    /// handed back again.
+    /// </summary>
     void ConfirmPendingPurchase(StoreProduct product);
 }

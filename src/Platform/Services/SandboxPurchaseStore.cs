@@ -24,6 +24,7 @@ public sealed class SandboxPurchaseStore : IPurchaseStore, IStoreController
     private readonly Func<DateTime> clock;
     private IStoreListener? listener;
     private StoreProduct? awaitingPayment;
+    private LedgerEntry? processing;
 
     public SandboxPurchaseStore(string ledgerPath, Func<DateTime>? clock = null)
     {
@@ -108,7 +109,10 @@ public sealed class SandboxPurchaseStore : IPurchaseStore, IStoreController
 
     public void ConfirmPendingPurchase(StoreProduct product)
     {
-        var entry = ledger.FirstOrDefault(e => e.State == Paid && e.ProductId == product.Id);
+        // While the game processes a purchase, confirming finishes that very one, not an older one still waiting.
+        var entry = processing is { State: Paid } p && p.ProductId == product.Id
+            ? p
+            : ledger.FirstOrDefault(e => e.State == Paid && e.ProductId == product.Id);
         if (entry != null) Finish(entry);
     }
 
@@ -136,7 +140,16 @@ public sealed class SandboxPurchaseStore : IPurchaseStore, IStoreController
 
     private void HandOver(LedgerEntry entry)
     {
-        var result = listener!.ProcessPurchase(new PurchaseEventArgs(products[entry.ProductId], entry.TransactionId));
+        PurchaseProcessingResult result;
+        processing = entry;
+        try
+        {
+            result = listener!.ProcessPurchase(new PurchaseEventArgs(products[entry.ProductId], entry.TransactionId));
+        }
+        finally
+        {
+            processing = null;
+        }
         if (result == PurchaseProcessingResult.Complete && entry.State == Paid) Finish(entry);
     }
 
@@ -160,6 +173,7 @@ public sealed class SandboxPurchaseStore : IPurchaseStore, IStoreController
     {
         ledger.Clear();
         MovedAsidePath = null;
+        AtomicFile.RemoveStaleTemporaries(LedgerPath);
         if (!File.Exists(LedgerPath)) return;
         string text;
         try

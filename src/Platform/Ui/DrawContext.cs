@@ -33,9 +33,9 @@ internal sealed class DrawContext
     {
         var c = color with { A = color.A * Alpha };
         if (c.A <= 0f) return;
-        var (pos, size, rot) = Place(new Vector2(local.X, local.YMax), new Vector2(local.XMax, local.YMax), new Vector2(local.X, local.Y));
+        var (pos, size, rot, flip) = Place(new Vector2(local.X, local.YMax), new Vector2(local.XMax, local.YMax), new Vector2(local.X, local.Y));
         if (size.X <= 0 || size.Y <= 0) return;
-        list.Commands.Add(new DrawCommand(DrawKind.Quad, texture?.Id ?? 0, pos, size, rot, source, c, Clip, null, 0, ObjectPath));
+        list.Commands.Add(new DrawCommand(DrawKind.Quad, texture?.Id ?? 0, pos, size, rot, source, c, Clip, null, 0, ObjectPath, flip));
     }
 
     /// <summary>One line of text whose top-left corner is at <paramref name="topLeft"/> (local, y up).</summary>
@@ -43,18 +43,21 @@ internal sealed class DrawContext
     {
         var c = color with { A = color.A * Alpha };
         if (c.A <= 0f || text.Length == 0) return;
-        var (pos, size, rot) = Place(topLeft, topLeft + new Vector2(width, 0), topLeft - new Vector2(0, lineHeight));
+        var (pos, size, rot, _) = Place(topLeft, topLeft + new Vector2(width, 0), topLeft - new Vector2(0, lineHeight));
         var scaleY = size.Y / MathF.Max(1e-6f, lineHeight);
         list.Commands.Add(new DrawCommand(DrawKind.Text, 0, pos, size, rot, default, c, Clip, text, fontSize * scaleY, ObjectPath));
     }
 
-    private (Vector2 Pos, Vector2 Size, float Rot) Place(Vector2 topLeft, Vector2 topRight, Vector2 bottomLeft)
+    private (Vector2 Pos, Vector2 Size, float Rot, bool Flip) Place(Vector2 topLeft, Vector2 topRight, Vector2 bottomLeft)
     {
         var tl = canvas.ReferenceToWindow(Vector2.Transform(topLeft, Matrix));
         var tr = canvas.ReferenceToWindow(Vector2.Transform(topRight, Matrix));
         var bl = canvas.ReferenceToWindow(Vector2.Transform(bottomLeft, Matrix));
         var xAxis = tr - tl;
         var yAxis = bl - tl;
-        return (tl, new Vector2(xAxis.Length(), yAxis.Length()), MathF.Atan2(xAxis.Y, xAxis.X));
+        var size = new Vector2(xAxis.Length(), yAxis.Length());
+        if (xAxis.X * yAxis.Y - xAxis.Y * yAxis.X >= 0) return (tl, size, MathF.Atan2(xAxis.Y, xAxis.X), false);
+        // Mirrored: start from the other top corner and let the backend mirror the texture.
+        return (tr, size, MathF.Atan2(-xAxis.Y, -xAxis.X), true);
     }
 }

@@ -121,6 +121,26 @@ public sealed class Label : Graphic
         return -1;
     }
 
+    /// <summary>
+    /// Where the text ends in own space: the right end of the last line (x), its top and its height;
+    /// for an empty text, where a first character would go.
+    /// </summary>
+    public (float X, float Top, float Height) EndOfText
+    {
+        get
+        {
+            var m = Measurer;
+            (float X, float Top, float Height) end = default;
+            var any = false;
+            foreach (var (line, x, top, height) in PlacedLines(m))
+            {
+                end = (x + line.Width, top, height);
+                any = true;
+            }
+            return any ? end : (Rect.LocalRect.X, Rect.LocalRect.YMax, m.LineHeight(FontSize) * LineSpacing);
+        }
+    }
+
     private IEnumerable<(TextLine Line, float X, float Top, float Height)> PlacedLines(ITextMeasurer m)
     {
         var r = Rect.LocalRect;

@@ -22,6 +22,14 @@ public sealed class TextInput : Selectable, IPointerClickHandler
 
     public Label? TextLabel { get; set; }
 
+    /// <summary>The blinking mark at the end of the text while focused; made beside the text when not given.</summary>
+    public GameObject? Caret { get; set; }
+
+    /// <summary>Seconds the caret stays on, then off.</summary>
+    public float CaretBlink { get; set; } = 0.5f;
+
+    private double focusedAt;
+
     public GameObject? Placeholder { get; set; }
 
     /// <summary>Most characters (text elements, so a kanji or an emoji counts once); 0 for no limit.</summary>
@@ -50,19 +58,45 @@ public sealed class TextInput : Selectable, IPointerClickHandler
         foreach (var other in FocusedInputs().ToArray())
             if (other != this) other.Blur();
         IsFocused = true;
+        focusedAt = Runtime.Current.Clock.Time;
     }
 
     public void Blur()
     {
         if (!IsFocused) return;
         IsFocused = false;
+        Caret?.SetActive(false);
         EndEdit(text);
     }
 
     protected internal override void Awake()
     {
         base.Awake();
+        if (Caret == null && TextLabel != null)
+        {
+            Caret = TextLabel.GameObject.AddChild("Caret");
+            var p = Caret.AddComponent<Picture>();
+            p.RaycastTarget = false;
+            p.Color = TextLabel.Color;
+        }
+        Caret?.SetActive(false);
         Refresh();
+    }
+
+    protected internal override void LateUpdate()
+    {
+        base.LateUpdate();
+        if (Caret == null) return;
+        var on = IsFocused && ((int)((Runtime.Current.Clock.Time - focusedAt) / MathF.Max(0.05f, CaretBlink)) % 2 == 0);
+        Caret.SetActive(on);
+        if (!on || TextLabel == null || Caret.Parent != TextLabel.GameObject) return;
+        // Just after the last character, as tall as a line.
+        var (x, top, height) = TextLabel.EndOfText;
+        var r = Caret.Rect;
+        r.AnchorMin = r.AnchorMax = TextLabel.Rect.Pivot;
+        r.Pivot = new System.Numerics.Vector2(0, 1);
+        r.SizeDelta = new System.Numerics.Vector2(MathF.Max(2f, TextLabel.EffectiveFontSize * 0.08f), height);
+        r.AnchoredPosition = new System.Numerics.Vector2(x + 2f, top);
     }
 
     protected internal override void OnDisable()
@@ -140,6 +174,8 @@ public sealed class TextInput : Selectable, IPointerClickHandler
         }
         if (value == text) return;
         text = value;
+        // Typing shows the caret at once.
+        if (IsFocused && Runtime.HasCurrent) focusedAt = Runtime.Current.Clock.Time;
         Refresh();
         if (notify) ValueChanged(text);
     }

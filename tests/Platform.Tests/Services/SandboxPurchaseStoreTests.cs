@@ -29,9 +29,12 @@ public sealed class SandboxPurchaseStoreTests : IDisposable
 
         public void OnInitializeFailed(string reason) => InitFailure = reason;
 
+        public bool ConfirmWhileProcessing;
+
         public PurchaseProcessingResult ProcessPurchase(PurchaseEventArgs e)
         {
             Heard.Add("paid " + e.PurchasedProduct.Id);
+            if (ConfirmWhileProcessing && Answer == PurchaseProcessingResult.Complete) Controller!.ConfirmPendingPurchase(e.PurchasedProduct);
             return Answer;
         }
 
@@ -86,6 +89,22 @@ public sealed class SandboxPurchaseStoreTests : IDisposable
         again.ConfirmPendingPurchase(again.FindProduct("jp.pawfield.set_b")!);
         var (_, third) = Connect();
         Assert.Equal(new[] { "initialized" }, third.Heard);
+    }
+
+    [Fact]
+    public void ConfirmingWhileProcessingFinishesThatPurchaseAndNotAnOlderOneStillWaiting()
+    {
+        var (store, listener) = Connect((_, decide) => decide(true));
+        listener.ConfirmWhileProcessing = true;
+        listener.Answer = PurchaseProcessingResult.Pending;
+        Buy(store, "jp.pawfield.set_a");
+        listener.Answer = PurchaseProcessingResult.Complete;
+        Buy(store, "jp.pawfield.set_a");
+
+        // One was granted, one still waits: exactly one is handed back.
+        Assert.Equal(new[] { "jp.pawfield.set_a" }, store.UnfinishedProductIds);
+        var (_, next) = Connect();
+        Assert.Equal(new[] { "initialized", "paid jp.pawfield.set_a" }, next.Heard);
     }
 
     public enum Refusal { Cancelled, NoSheet, AlreadyPaying }

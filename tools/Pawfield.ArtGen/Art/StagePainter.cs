@@ -207,6 +207,23 @@ public static class StagePainter
 
     static void Ground(Sketch s, StageTheme t, Rng rng, int w, int h, float horizon)
     {
+        // Soft sunlit patches so the ground reads as a gentle field rather than a flat fill.
+        var patches = Math.Max(3, w / 380);
+        for (var i = 0; i < patches; i++)
+        {
+            var x = (i + 0.5f) * w / patches + rng.Range(-80, 80);
+            var y = rng.Range(horizon + 420, h - 200);
+            using var glow = new SKPaint
+            {
+                IsAntialias = true,
+                Shader = SKShader.CreateRadialGradient(new SKPoint(x, y), 260,
+                    new[] { Ink.Lighter(t.Ground, 0.06f).WithAlpha(150), Ink.Lighter(t.Ground, 0.06f).WithAlpha(0) }, SKShaderTileMode.Clamp),
+            };
+            s.Canvas.Save();
+            s.Canvas.Scale(1f, 0.45f, x, y);
+            s.Canvas.DrawCircle(x, y, 260, glow);
+            s.Canvas.Restore();
+        }
         var n = (int)(w * h / 60000f);
         for (var i = 0; i < n; i++)
         {

@@ -44,6 +44,8 @@ public static class UiPainter
         // Pieces the screens name beyond the shared list.
         yield return P("Images/UI/present_button", 180, 180, (s, w, h) => Present(s, w, false));
         yield return P("Images/UI/present_button_on", 180, 180, (s, w, h) => Present(s, w, true));
+        yield return P("Images/UI/ticket_button", 180, 180, (s, w, h) => TicketButton(s, w));
+        yield return P("Images/UI/icon_setup", 180, 180, (s, w, h) => Setup(s, w));
         yield return P("Images/UI/mark_new", 120, 64, (s, w, h) => Tag(s, w, h, "NEW", Palette.Accent));
         yield return P("Images/UI/mark_rare", 160, 72, (s, w, h) => Rare(s, w, h));
         yield return P("Images/UI/badge_limited", 160, 64, (s, w, h) => Tag(s, w, h, "げんてい", Ink.Hex("#e98b9a")));
@@ -98,7 +100,18 @@ public static class UiPainter
     {
         using (var shadow = new SKPaint { IsAntialias = true, Color = new SKColor(120, 80, 50, 60), MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 6) })
             s.Canvas.DrawRoundRect(new SKRect(10, 18, w - 10, h - 4), r, r, shadow);
-        s.Rect(8, 8, w - 16, h - 22, r, Palette.Cream, 8, true);
+        // A warm cream with its own gentle gradient, a shade deeper than the white entry cards laid on it.
+        using (var body = Shapes.RoundRect(8, 8, w - 16, h - 22, r))
+        {
+            using var fill = new SKPaint
+            {
+                IsAntialias = true,
+                Shader = SKShader.CreateLinearGradient(new SKPoint(0, 8), new SKPoint(0, h - 14),
+                    new[] { Ink.Hex("#fff3dc"), Ink.Hex("#fbe9cc") }, SKShaderTileMode.Clamp),
+            };
+            s.Canvas.DrawPath(body, fill);
+            s.Stroke(body, Outline, 8);
+        }
         s.Canvas.Save();
         s.Canvas.Translate(0, 0);
         using var inner = Shapes.RoundRect(26, 26, w - 52, h - 58, r - 16);
@@ -119,8 +132,8 @@ public static class UiPainter
 
     static void ListItem(Sketch s, int w, int h)
     {
+        // White cards, so entries stand out from the cream panels they sit on.
         s.Rect(6, 6, w - 12, h - 12, 30, Palette.White, 5, false, Palette.BrownSoft);
-        s.Rect(20, 20, w - 40, w - 40, 22, Palette.Cream, 0, false);
         s.Rect(20, w - 4, w - 40, h - w - 14, 16, Palette.CreamDeep, 0, false);
     }
 
@@ -234,6 +247,25 @@ public static class UiPainter
             s.Sparkle(36, 36, 12, Palette.Gold);
             s.Sparkle(w - 34, 44, 9, Palette.Gold);
         }
+    }
+
+    /// <summary>The home screen's skip ticket button: the ticket on a round cream button like the present's.</summary>
+    static void TicketButton(Sketch s, int w)
+    {
+        s.Circle(w / 2f, w / 2f, w / 2f - 8, Palette.Cream, 6, true, Outline);
+        IconPainter.Ticket(s, w / 2f, w / 2f + 2, 1.3f);
+    }
+
+    /// <summary>The set-up goods button: a toy block and a ball on a round cream button.</summary>
+    static void Setup(Sketch s, int w)
+    {
+        s.Circle(w / 2f, w / 2f, w / 2f - 8, Palette.Cream, 6, true, Outline);
+        s.Shadow(w / 2f, 136, 52, 7);
+        s.Rect(44, 70, 58, 62, 10, Palette.Wood, 5, true, Outline);
+        s.Star(73, 101, 14, Palette.Gold, 3);
+        s.Circle(122, 108, 26, Palette.Accent, 5, true, Outline);
+        s.Shine(114, 98, 8, 5, 170);
+        s.Sparkle(132, 52, 11, Palette.Gold);
     }
 
     static void Tag(Sketch s, int w, int h, string text, SKColor fill)

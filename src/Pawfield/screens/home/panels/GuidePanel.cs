@@ -42,6 +42,7 @@ public class GuidePanel : Component
         var mark = Box(box, "Checkmark", 16, 16, 48, 48);
         Image(mark, null, Accent);
         panel.toggle.Checkmark = mark;
+        panel.toggle.ValueChanged += _ => Tessel.SoundService.Instance.PlaySe("select");
         var label = Box(check, "Label", 100, 0, 540, 100);
         Text(label, "つぎから 表示しない", 44, Brown, TextAlignment.MiddleLeft);
 

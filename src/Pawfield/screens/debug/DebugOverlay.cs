@@ -30,9 +30,10 @@ public class DebugOverlay : Component
     /// <summary>Shows or hides the overlay, making it in the start-up scene the first time.</summary>
     public static void Toggle()
     {
-        if (Instance == null || Instance.GameObject.IsDestroyed)
+        var scenes = Runtime.Current.Scenes.LoadedScenes;
+        if (Instance == null || Instance.GameObject.IsDestroyed || !scenes.Contains(Instance.GameObject.Scene!))
         {
-            Instance = Create(Runtime.Current.Scenes.LoadedScenes[0]);
+            Instance = Create(scenes[0]);
             return;
         }
         Instance.GameObject.SetActive(!Instance.IsShown);

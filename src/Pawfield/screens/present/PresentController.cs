@@ -25,6 +25,7 @@ public class PresentController : Controller
     public Button allGetButton = null!;
     public Picture allGetPicture = null!;
     public Button closeButton = null!;
+    public GameObject[] pageArrows = [];
     public Sprite? allGetSprite;
     public Sprite? allGetDisabledSprite;
 
@@ -75,6 +76,9 @@ public class PresentController : Controller
         }
         // Stay where the player was (a page that has gone becomes the last one).
         pager.SetPage(Math.Min(page, Math.Max(pager.MaxPages - 1, 0)), force: true);
+
+        // One page has nowhere to turn to.
+        foreach (var arrow in pageArrows) arrow.SetActive(pager.MaxPages > 1);
 
         var empty = rows.Count == 0;
         emptyState.SetActive(empty);

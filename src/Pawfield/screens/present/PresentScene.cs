@@ -36,7 +36,7 @@ public static class PresentScene
         Image(frame, "Images/UI/page_frame", Cream).RaycastTarget = false;
 
         var pager = Pager.Create(root, "PresentPager", PageWidth, PageHeight);
-        pager.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0, -370 - PageHeight / 2), new Vector2(PageWidth, PageHeight));
+        pager.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0, -370), new Vector2(PageWidth, PageHeight));
         // The arrows sit below the list, beside the page text, so they never cover an entry's button.
         foreach (var (arrow, x) in new[] { ("PresentPagerPrev", -260f), ("PresentPagerNext", 260f) })
         {
@@ -47,6 +47,7 @@ public static class PresentScene
         for (var e = 0; e < PresentController.EntriesPerPage; e++)
             BuildEntry(pager.listPageTemplate, $"ListPresent{e + 1}", e * (EntryHeight + EntryGap));
         c.pager = pager;
+        c.pageArrows = [pager.GameObject.Find("PresentPagerPrev")!, pager.GameObject.Find("PresentPagerNext")!];
 
         var empty = Box(root, "EmptyState", 90, 640, 900, 500);
         var bear = Box(empty, "EmptyBear", 300, 0, 300, 300);
@@ -77,7 +78,7 @@ public static class PresentScene
         var entry = go.AddComponent<ListPresent>();
 
         entry.icon = Slot(Box(go, "SenderIcon", 24, 20, 160, 160));
-        entry.nameText = Text(Box(go, "SenderName", 200, 24, 400, 70), "", 40, Brown, TextAlignment.MiddleLeft);
+        entry.nameText = Text(Box(go, "SenderName", 200, 24, 350, 70), "", 40, Brown, TextAlignment.MiddleLeft);
         entry.nameText.BestFit = true;
         entry.nameText.MinFontSize = 26;
         entry.nameText.Wrap = false;

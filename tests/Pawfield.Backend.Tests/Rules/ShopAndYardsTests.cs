@@ -22,6 +22,9 @@ public sealed class ShopAndYardsTests : IDisposable
         Assert.Equal(["user", "goods"], Answers.Keys(answer));
         Assert.Equal(400, answer["user"]["coins"].ToInt());
         var ball = Answers.List(answer["goods"]).Single(g => g["item_id"].ToInt() == TestWorld.Ball);
+        Assert.Equal(["item_id", "category", "frame_id", "item_name", "item_kana", "max", "price", "price_points",
+            "price_gems", "description", "stage_id", "area", "size", "places", "group_id", "weight_a", "weight_b",
+            "weight_c", "weight_d", "time", "quantity", "is_limit"], Answers.Keys(ball));
         Assert.Equal((2, false), (ball["quantity"].ToInt(), ball["is_limit"].ToBool()));
         Assert.Equal(["1", "2", "3"], Answers.List(ball["places"]).Select(p => p.ToString()));
 

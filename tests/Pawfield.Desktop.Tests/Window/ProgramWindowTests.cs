@@ -162,9 +162,14 @@ public class ProgramWindowTests
         using var dir = new TempDir();
 
         var run = await GameRun.StartAsync(dir, "--size", "huge");
+        var unknownScreen = await GameRun.StartAsync(dir, "--first-screen", "Nowhere", "--screenshot", "never.png");
 
         Assert.Equal(2, run.ExitCode);
         Assert.Contains("--size needs WIDTHxHEIGHT", run.Errors);
         Assert.Contains("usage:", run.Errors);
+        Assert.True(unknownScreen.ExitCode == 2, unknownScreen.ToString());
+        Assert.Contains("no screen named 'Nowhere'; the screens are", unknownScreen.Errors);
+        Assert.Contains("Showcase", unknownScreen.Errors);
+        Assert.False(File.Exists(dir.File("never.png")));
     }
 }

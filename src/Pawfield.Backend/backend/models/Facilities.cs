@@ -34,7 +34,8 @@ public class Facilities : DbModel<Facilities>
         {
             var slot = row["slot"].ToInt();
             if (Slots.Find(open, slot) is null) continue;
-            var visible = row["visible_flag"].ToString().Trim() == "1" || !InUse(slot);
+            var always = int.TryParse(row["visible_flag"].ToString(), out var flag) && flag == 1;
+            var visible = always || !InUse(slot);
             row["visible"] = visible;
             answer.Add(row);
         }

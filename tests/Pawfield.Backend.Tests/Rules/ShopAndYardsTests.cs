@@ -181,6 +181,15 @@ public sealed class ShopAndYardsTests : IDisposable
     }
 
     [Fact]
+    public void ASlotsAnswerSortedByAScreenLeavesTheTableOrderAlone()
+    {
+        var order = Answers.List(Api.Stats.Get()["slots"]).Select(s => s["slot"].ToInt()).ToArray();
+        Api.Stats.Get()["slots"].ToArray()!.Reverse();
+        Assert.Equal(order, Answers.List(Api.Stats.Get()["slots"]).Select(s => s["slot"].ToInt()));
+        Assert.Equal(10, order[0]);
+    }
+
+    [Fact]
     public void RandomizeFillsOpenSlotsFromTheUnplacedGoodsOfThisYard()
     {
         DbModels.Items.Instance.Add(TestWorld.Tent, 1);

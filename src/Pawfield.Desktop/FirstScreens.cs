@@ -38,12 +38,37 @@ public static class FirstScreens
         runtime.Scenes.Register(StartupScene, scene => Pawfield.StartupScene.Build(scene));
         foreach (var (screen, build) in Screens)
         {
-            runtime.Scenes.Register(screen, build);
+            runtime.Scenes.Register(screen, screen == first && NeedsPlayer(first) ? LoggingIn(build) : build);
         }
         runtime.Scenes.LoadScene(StartupScene);
         // The start-up object changes to it once it has readied the save and the services.
         if (first != Engine.SplashView) Engine.Instance.FirstView = ContextFor(first);
         return new Opened(first);
+    }
+
+    /// <summary>Screens before the title's tap run without a player; every other one expects a logged-in player.</summary>
+    private static bool NeedsPlayer(string view) => view is not (Engine.SplashView or "Title" or ShowcaseScene.Name);
+
+    /// <summary>
+    /// The first screen's builder, logging the local player in first as the title's tap does (a new player on a
+    /// fresh data folder). It runs when the screen loads, after start-up has read the save.
+    /// </summary>
+    private static SceneBuilder LoggingIn(SceneBuilder build)
+    {
+        var loggedIn = false;
+        return scene =>
+        {
+            if (!loggedIn)
+            {
+                loggedIn = true;
+                var db = DbService.Instance;
+                var raw = Api.Users.Login(db.GetLocalUserId());
+                db.SetLocalUserId(raw["user_id"].ToString());
+                db.Store.Flush();
+                UserService.Instance.Set(raw);
+            }
+            build(scene);
+        };
     }
 
     /// <summary>The screen's own Context (its controller's nested class), so the controller gets what it expects.</summary>

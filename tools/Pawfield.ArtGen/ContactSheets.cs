@@ -14,20 +14,21 @@ public static class ContactSheets
         var data = MasterData.Load(System.IO.Path.Combine(assetsDir, "Csv"));
         string A(string rel) => System.IO.Path.Combine(assetsDir, rel);
 
-        // Bears: one row per family, its four bears in their first frame, then the second and third frames of the rarest.
+        // Bears: the four of each family, three families a row; then every frame of a few bears.
         var bearRows = data.Cards.GroupBy(c => c.GroupId).OrderBy(g => g.Key)
-            .Select(g => g.OrderBy(c => c.Index).Select(c => A($"Cards/{c.Id}/01.png"))
-                .Concat(new[] { A($"Cards/{g.OrderBy(c => c.Index).Last().Id}/02.png"), A($"Cards/{g.OrderBy(c => c.Index).Last().Id}/03.png") }).ToList())
-            .ToList();
-        Save(outDir, "bears.png", Grid(Pairs(bearRows, 2), 120), log);
+            .Select(g => g.OrderBy(c => c.Index).Select(c => A($"Cards/{c.Id}/01.png")).ToList()).ToList();
+        var frameRows = data.Cards.GroupBy(c => c.GroupId).OrderBy(g => g.Key).Take(4)
+            .Select(g => g.OrderBy(c => c.Index).Last()).Select(c => Enumerable.Range(1, 3).Select(f => A($"Cards/{c.Id}/{f:00}.png")))
+            .Chunk(4).Select(c => c.SelectMany(x => x).ToList()).ToList();
+        Save(outDir, "bears.png", Grid(Pairs(bearRows, 3).Concat(frameRows).ToList(), 84), log);
 
         var goods = data.Items.Where(i => i.Category == MasterData.CategoryItem && !IconPainter.IsCurrency(i.Id))
             .Select(i => new List<string> { A($"Items/{i.Id}/animations/01.png"), A($"Items/{i.Id}/animations/02.png"), A($"Items/{i.Id}/icon.png") });
-        Save(outDir, "goods.png", Grid(Pairs(goods.ToList(), 2), 150), log);
+        Save(outDir, "goods.png", Grid(Pairs(goods.ToList(), 4), 96), log);
 
         var foods = data.Items.Where(i => i.Category == MasterData.CategoryFood)
             .Select(i => Enumerable.Range(0, 4).Select(s => A($"Items/{i.Id}/image{s}.png")).Append(A($"Items/{i.Id}/icon.png")).ToList());
-        Save(outDir, "foods.png", Grid(foods.ToList(), 150), log);
+        Save(outDir, "foods.png", Grid(Pairs(foods.ToList(), 2), 110), log);
 
         var decor = data.Items.Where(i => i.Category is MasterData.CategoryStamp or MasterData.CategoryTreasure or 0)
             .Select(i => A($"Items/{i.Id}/icon.png")).Chunk(10).Select(c => c.ToList()).ToList();
@@ -43,11 +44,10 @@ public static class ContactSheets
             var d = $"Stages/{stage.Id}";
             var rows = new List<List<string>>
             {
-                new() { A($"{d}/bg.png") },
                 new() { A($"{d}/Icon.png"), A($"{d}/title.png"), A($"{d}/table.png"), A($"{d}/trash/1/01.png"), A($"{d}/trash/1/02.png"), A($"{d}/trash/2/01.png"), A($"{d}/trash/2/02.png") },
                 SouvenirPainter.Layers.Select(l => A($"{d}/souvenir/{l}.png")).Append(A($"{d}/souvenir/cards/{data.Groups.FirstOrDefault()?.Id ?? 1}.png")).ToList(),
             };
-            Save(outDir, $"yard{stage.Id}.png", Grid(rows, 180, 140, wideFirst: 1300), log);
+            Save(outDir, $"yard{stage.Id}-pieces.png", Grid(rows, 150, 116), log);
         }
 
         foreach (var stage in data.Stages) Save(outDir, $"yard{stage.Id}-scene.png", Scene(assetsDir, stage.Id, data), log);
@@ -55,7 +55,7 @@ public static class ContactSheets
         var ui = InterfaceNames.All.Where(n => !n.StartsWith("Images/Tab/", StringComparison.Ordinal) && !n.StartsWith("Images/Skip/", StringComparison.Ordinal))
             .Select(n => A(n + ".png")).Concat(data.Packs.Select(p => A($"GoodsBilling/{p.IconId}.png")))
             .Chunk(8).Select(c => c.ToList()).ToList();
-        Save(outDir, "interface.png", Grid(ui, 160), log);
+        Save(outDir, "interface.png", Grid(ui, 120), log);
         var tabs = InterfaceNames.All.Where(n => n.StartsWith("Images/Tab/", StringComparison.Ordinal)).Select(n => new List<string> { A(n + ".png") })
             .Chunk(2).Select(c => c.SelectMany(x => x).ToList()).ToList();
         Save(outDir, "tabs.png", Grid(tabs, 540, 70), log);
@@ -73,7 +73,7 @@ public static class ContactSheets
             : new List<CsvRow>();
         var goods = data.Items.Where(i => i.Category == MasterData.CategoryItem && i.StageId == stageId).ToList();
         var cards = data.Cards.Where(c => data.Items.Any(i => i.GroupId == c.GroupId && i.StageId == stageId)).ToList();
-        const float k = 0.5f;
+        const float k = 0.4f;
         var bmp = new SKBitmap((int)(2600 * k), (int)(1920 * k));
         using var canvas = new SKCanvas(bmp);
         canvas.Scale(k);
@@ -130,9 +130,6 @@ public static class ContactSheets
         var bmp = new SKBitmap(w, h);
         using var canvas = new SKCanvas(bmp);
         canvas.Clear(Ink.Hex("#efe7da"));
-        using var checker = new SKPaint { Color = Ink.Hex("#e4dac9") };
-        for (var y = 0; y < h; y += 16)
-        for (var x = (y / 16 % 2) * 16; x < w; x += 32) canvas.DrawRect(x, y, 16, 16, checker);
         var top = pad;
         using var paint = new SKPaint { IsAntialias = true };
         for (var r = 0; r < rows.Count; r++)

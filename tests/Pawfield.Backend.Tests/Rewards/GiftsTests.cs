@@ -149,6 +149,18 @@ public class GiftsTests : RewardsTest
     }
 
     [Fact]
+    public void Cancel_throws_away_the_visible_gift_and_keeps_the_one_pending_at_the_same_slot()
+    {
+        Db.Gifts.Add(Pending(31, 2, T0.AddHours(1)));
+        Db.Gifts.Add(new Gift { Slot = 31, GiftId = 101, Rarity = 1, IsActive = true });
+
+        Api.Gifts.Cancel(31);
+
+        Assert.DoesNotContain(Db.Gifts, g => g.IsActive);
+        Assert.Equal((31, 2), (Db.Gifts[0].Slot, Db.Gifts[0].Rarity));
+    }
+
+    [Fact]
     public void Skip_brings_spawn_times_forward_and_the_next_delivery_shows_them()
     {
         Db.Gifts.Add(Pending(31, 1, T0.AddHours(2)));

@@ -76,7 +76,18 @@ public static class BearPainter
 
         if (look.Rare)
         {
-            Crown(s, Hat(look) ? headY - 40 : hood ? headY - 22 : headY);
+            if (Hat(look))
+            {
+                // On a hat the crown sits small and tilted at the side, inside the picture.
+                s.Canvas.Save();
+                s.Canvas.RotateDegrees(18, 222, headY - 80);
+                s.Canvas.Translate(222, headY - 64);
+                s.Canvas.Scale(0.62f);
+                s.Canvas.Translate(-160, -(headY - 78));
+                Crown(s, headY);
+                s.Canvas.Restore();
+            }
+            else Crown(s, hood ? headY - 22 : headY);
             var twinkle = pose == BearPose.Blink ? 1.25f : 1f;
             s.Sparkle(40, 70, 16 * twinkle, Gold);
             s.Sparkle(282, 110, 12 / twinkle, Gold);

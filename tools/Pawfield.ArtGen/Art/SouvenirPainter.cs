@@ -44,12 +44,12 @@ public static class SouvenirPainter
     {
         s.Shadow(w / 2f, 650, 300, 22);
         var wall = t.Kind == ThemeKind.Snow ? Ink.Hex("#f3e6d6") : Palette.Cream;
-        s.Rect(230, 250, 500, 400, 20, wall);
+        s.Rect(230, 250, 500, 400, 20, wall, null, true, Palette.BrownSoft);
         s.Poly(t.Accent, 7, new SKPoint(190, 280), new SKPoint(480, 70), new SKPoint(770, 280));
         if (t.Kind == ThemeKind.Snow) s.Poly(Palette.White, 5, new SKPoint(280, 220), new SKPoint(480, 80), new SKPoint(680, 220));
         s.Circle(480, 190, 44, Ink.Hex("#cfeaf7"), 6);
-        s.Segment(480, 148, 480, 232, Ink.Outline(wall), 5);
-        s.Segment(438, 190, 522, 190, Ink.Outline(wall), 5);
+        s.Segment(480, 148, 480, 232, Palette.White, 5);
+        s.Segment(438, 190, 522, 190, Palette.White, 5);
         // The dark doorway the bear steps out of, warmly lit.
         s.Rect(DoorLeft - 14, DoorTop - 14, DoorRight - DoorLeft + 28, DoorBottom - DoorTop + 14, 40, Palette.Wood);
         s.Rect(DoorLeft, DoorTop, DoorRight - DoorLeft, DoorBottom - DoorTop, 30, Ink.Hex("#f7d9a0"), 4, false);

@@ -44,6 +44,8 @@ public static class UiPainter
         // Pieces the screens name beyond the shared list.
         yield return P("Images/UI/present_button", 180, 180, (s, w, h) => Present(s, w, false));
         yield return P("Images/UI/present_button_on", 180, 180, (s, w, h) => Present(s, w, true));
+        yield return P("Images/UI/ticket_button", 180, 180, (s, w, h) => TicketButton(s, w));
+        yield return P("Images/UI/icon_setup", 180, 180, (s, w, h) => Setup(s, w));
         yield return P("Images/UI/mark_new", 120, 64, (s, w, h) => Tag(s, w, h, "NEW", Palette.Accent));
         yield return P("Images/UI/mark_rare", 160, 72, (s, w, h) => Rare(s, w, h));
         yield return P("Images/UI/badge_limited", 160, 64, (s, w, h) => Tag(s, w, h, "げんてい", Ink.Hex("#e98b9a")));
@@ -245,6 +247,25 @@ public static class UiPainter
             s.Sparkle(36, 36, 12, Palette.Gold);
             s.Sparkle(w - 34, 44, 9, Palette.Gold);
         }
+    }
+
+    /// <summary>The home screen's skip ticket button: the ticket on a round cream button like the present's.</summary>
+    static void TicketButton(Sketch s, int w)
+    {
+        s.Circle(w / 2f, w / 2f, w / 2f - 8, Palette.Cream, 6, true, Outline);
+        IconPainter.Ticket(s, w / 2f, w / 2f + 2, 1.3f);
+    }
+
+    /// <summary>The set-up goods button: a toy block and a ball on a round cream button.</summary>
+    static void Setup(Sketch s, int w)
+    {
+        s.Circle(w / 2f, w / 2f, w / 2f - 8, Palette.Cream, 6, true, Outline);
+        s.Shadow(w / 2f, 136, 52, 7);
+        s.Rect(44, 70, 58, 62, 10, Palette.Wood, 5, true, Outline);
+        s.Star(73, 101, 14, Palette.Gold, 3);
+        s.Circle(122, 108, 26, Palette.Accent, 5, true, Outline);
+        s.Shine(114, 98, 8, 5, 170);
+        s.Sparkle(132, 52, 11, Palette.Gold);
     }
 
     static void Tag(Sketch s, int w, int h, string text, SKColor fill)

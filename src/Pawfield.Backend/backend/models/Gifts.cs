@@ -120,7 +120,8 @@ public class Gifts : DbModel<Gifts>
     /// <summary>Throws away the gift at <paramref name="slot"/>, if any, and tops the list up.</summary>
     public JsonObject Cancel(DateTime now, int slot)
     {
-        var gift = Db.Gifts.FirstOrDefault(g => g.Slot == slot);
+        // The declined gift is the visible one; a pending gift drawn for the same slot stays scheduled.
+        var gift = Db.Gifts.FirstOrDefault(g => g.IsActive && g.Slot == slot) ?? Db.Gifts.FirstOrDefault(g => g.Slot == slot);
         if (gift != null) Db.Gifts.Remove(gift);
         Dirty();
         Reroll(now, RerollMinutes);

@@ -1,0 +1,173 @@
+using System.Numerics;
+using Platform;
+using Tessel;
+
+namespace Pawfield.Components;
+
+/// <summary>
+/// Builds a yard view: a horizontal scroll view over the yard content (background and slot markers) and the
+/// inactive templates the slot manager copies. The home, set-up goods and camera screens each build one.
+/// </summary>
+public static class SlotManagerBuilder
+{
+    public const string Name = "SlotManager";
+
+    /// <summary>Tap areas catch the pointer but draw nothing.</summary>
+    private static readonly Color TapArea = Color.Clear;
+
+    public static SlotManager Build(GameObject parent, string name = Name)
+    {
+        var root = parent.AddChild(name);
+        root.Rect.Stretch();
+        root.AddComponent<RectMask>();
+        var manager = root.AddComponent<SlotManager>();
+
+        var content = root.AddChild("Content");
+        content.Rect.Place(new Vector2(0, 1), Vector2.Zero, new Vector2(SlotManager.WidthOfBase, SlotManager.YardHeight));
+        manager.content = content.Rect;
+
+        var scroll = root.AddComponent<ScrollView>();
+        scroll.Content = content.Rect;
+        scroll.Horizontal = true;
+        scroll.Vertical = false;
+        scroll.Movement = ScrollMovement.Elastic;
+        scroll.WheelSensitivity = 120f;
+        manager.scrollView = scroll;
+
+        // The background catches the pointer, so a drag anywhere on the yard scrolls it.
+        var background = content.AddChild("Background");
+        background.Rect.Place(new Vector2(0, 1), Vector2.Zero, new Vector2(SlotManager.WidthOfExtended, SlotManager.YardHeight));
+        manager.background = background.AddComponent<Picture>();
+        manager.background.Color = Color.FromHex("#CFE8B8");
+
+        var slots = content.AddChild("SlotContent");
+        slots.Rect.Place(new Vector2(0, 1), Vector2.Zero, new Vector2(SlotManager.WidthOfExtended, SlotManager.YardHeight));
+        manager.slotContent = slots;
+
+        var templates = root.AddChild("Templates");
+        templates.SetActive(false);
+        manager.slotPointTemplate = SlotPointTemplate(templates);
+        manager.foodItemTemplate = FoodTemplate(templates);
+        manager.slotItemTemplate = SlotItemTemplate(templates);
+        manager.giftItemTemplate = GiftTemplate(templates);
+        manager.trashItemTemplate = TrashTemplate(templates);
+        return manager;
+    }
+
+    private static GameObject SlotPointTemplate(GameObject templates)
+    {
+        var go = templates.AddChild("SlotPoint");
+        go.Rect.Place(new Vector2(0, 1), Vector2.Zero, Vector2.Zero);
+        go.Rect.Pivot = new Vector2(0.5f, 0.5f);
+        go.AddComponent<SlotPoint>().rect = go.Rect;
+        return go;
+    }
+
+    private static GameObject FoodTemplate(GameObject templates)
+    {
+        var go = templates.AddChild("FoodItem");
+        go.Rect.Place(0, 0, 300, 340);
+        var food = go.AddComponent<SlotItemFood>();
+
+        var table = go.AddChild("Table");
+        table.Rect.Place(0, -40, 300, 220);
+        food.slotImage = Decor(table);
+
+        // The bowl stands on the table top (a little below the table picture's middle); it bobs from its foot.
+        var bowl = go.AddChild("Bowl");
+        bowl.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -18), new Vector2(260, 208));
+        bowl.Rect.Pivot = new Vector2(0.5f, 0.1f);
+        food.image = Decor(bowl);
+        food.image.PreserveAspect = true;
+
+        var tap = go.AddChild("FoodButton");
+        tap.Rect.Place(0, 20, 300, 300);
+        tap.AddComponent<Picture>().Color = TapArea;
+        food.button = tap.AddComponent<Button>();
+
+        var animator = go.AddComponent<Animator>();
+        animator.AddState(SlotItemFood.IdleState, 0f).Tween("Bowl", AnimatedProperty.Scale, 1f, 1f);
+        var wait = animator.AddState(SlotItemFood.WaitState, 1.2f, loop: true);
+        wait.Track("Bowl", AnimatedProperty.ScaleY).Key(0f, 1f).Key(0.3f, 1.12f).Key(0.6f, 0.94f).Key(0.9f, 1.04f).Key(1.2f, 1f);
+        wait.Track("Bowl", AnimatedProperty.ScaleX).Key(0f, 1f).Key(0.3f, 0.94f).Key(0.6f, 1.06f).Key(0.9f, 0.98f).Key(1.2f, 1f);
+        animator.DefaultState = SlotItemFood.IdleState;
+        food.animator = animator;
+        return go;
+    }
+
+    private static GameObject SlotItemTemplate(GameObject templates)
+    {
+        var go = templates.AddChild("SlotItem");
+        go.Rect.Place(0, 0, 0, 0);
+        var item = go.AddComponent<SlotItem>();
+
+        var mark = go.AddChild("SlotImage");
+        mark.Rect.Place(0, -70, 160, 80);
+        item.slotImage = Decor(mark);
+        item.slotImage.Load("Images/UI/slot_mark");
+        mark.SetActive(false);
+
+        var image = go.AddChild("Image");
+        image.Rect.Place(0, 0, 320, 320);
+        Decor(image);
+        item.image = image.AddComponent<SpriteAnimator>();
+        item.image.image = image.GetComponent<Picture>()!;
+
+        var tap = go.AddChild("Clickable");
+        tap.Rect.Place(0, 0, 230, 250);
+        item.clickable = tap.AddComponent<Picture>();
+        item.clickable.Color = TapArea;
+        item.trigger = tap.AddComponent<LongPressTrigger>();
+        return go;
+    }
+
+    private static GameObject GiftTemplate(GameObject templates)
+    {
+        var go = templates.AddChild("GiftItem");
+        go.Rect.Place(0, 0, 0, 0);
+        var gift = go.AddComponent<SlotItemGift>();
+
+        var image = go.AddChild("Image");
+        image.Rect.Place(0, 0, 320, 320);
+        Decor(image);
+        gift.image = image.AddComponent<SpriteAnimator>();
+        gift.image.image = image.GetComponent<Picture>()!;
+
+        var icon = go.AddChild("Icon");
+        icon.Rect.Place(105, 120, 110, 110);
+        gift.icon = Decor(icon);
+
+        var tap = go.AddChild("GiftButton");
+        tap.Rect.Place(20, 20, 280, 300);
+        tap.AddComponent<Picture>().Color = TapArea;
+        gift.button = tap.AddComponent<Button>();
+        return go;
+    }
+
+    private static GameObject TrashTemplate(GameObject templates)
+    {
+        var go = templates.AddChild("TrashItem");
+        go.Rect.Place(0, 0, 0, 0);
+        var trash = go.AddComponent<SlotItemTrash>();
+
+        var image = go.AddChild("Image");
+        image.Rect.Place(0, 0, 200, 200);
+        Decor(image);
+        trash.image = image.AddComponent<SpriteAnimator>();
+        trash.image.image = image.GetComponent<Picture>()!;
+
+        var tap = go.AddChild("TrashButton");
+        tap.Rect.Place(0, 0, 220, 200);
+        tap.AddComponent<Picture>().Color = TapArea;
+        trash.button = tap.AddComponent<Button>();
+        return go;
+    }
+
+    /// <summary>A picture that never catches the pointer, so taps go to the tap areas and drags to the scroll view.</summary>
+    private static Picture Decor(GameObject go)
+    {
+        var picture = go.AddComponent<Picture>();
+        picture.RaycastTarget = false;
+        return picture;
+    }
+}

@@ -1,0 +1,524 @@
+using System.Globalization;
+using Pawfield.Backend;
+using Pawfield.Backend.Structs;
+using Pawfield.Components;
+using Platform;
+using Tessel;
+
+namespace Pawfield.Controllers.Home;
+
+/// <summary>
+/// The yard screen. Each load reloads the yard (so the time that passed takes effect), draws it, and runs
+/// the login sequence: new souvenirs, the tutorial guides, the daily marker, the login bonus, the food guide
+/// and, when due, the store review prompt. The screen reloads itself after food is put out, after a skip
+/// ticket and when the app comes back to the foreground.
+/// </summary>
+public class HomeController : Controller
+{
+    public class Context : ViewContext
+    {
+        /// <summary>The screen is loaded right after food was put out.</summary>
+        public bool IsFoodSet;
+
+        /// <summary>A food's item id: open the food panel at that food; 0 = none.</summary>
+        public int FoodId;
+    }
+
+    public const string NoGoodsForFoodText = "アイテムをはいちしてから\nごはんを補充してください";
+    public const string NoFoodHeldText = "ごはんを持っていません";
+    public const string ShopActionText = "おみせ";
+    public const string NoTicketText = "チケットがありません";
+    public const string NoFoodForTicketText = "ごはんがない場合は使用できません";
+    public const string NoGoodsForTicketText = "ごはんとアイテムをはいちしてから\nスキップチケットを使ってください";
+
+    /// <summary>A treasure; every other souvenir category is a gem.</summary>
+    public const int TreasureCategory = Constants.CategoryTreasure;
+
+    /// <summary>The bowl's picture is estimated against a bowl that lasts four hours.</summary>
+    public const int BowlSeconds = 14400;
+
+    /// <summary>Login sequence steps (see <see cref="ProcessLoginProgress"/>).</summary>
+    public const int StepSouvenirs = 0, StepGuide1 = 1, StepGuide2 = 2, StepDailyMarker = 3, StepLoginBonus = 4,
+        StepFoodGuide = 5, StepGuide3 = 6, StepGuide4 = 7, StepGuide5 = 8, StepGuide6 = 9, StepReview = 10, StepEnd = 11;
+
+    public Header header = null!;
+    public Button presentButton = null!;
+    public GameObject badge = null!;
+    public Label ticketText = null!;
+    public SlotManager slotManager = null!;
+    public GameObject nextArrow = null!;
+
+    public Button ticketButton = null!;
+    public Button facilityButton = null!;
+    public Button cameraButton = null!;
+    public Button shopButton = null!;
+    public Button nextArrowButton = null!;
+
+    public LoginBonus loginBonusPanel = null!;
+    public DiscoverPanel discoverPanel = null!;
+    public SouvenirPanel souvenirPanel = null!;
+    public FoodPanel foodPanel = null!;
+    public SkipTicket skipTicketPanel = null!;
+    public AdPanel adPanel = null!;
+    public TrashPanel trashPanel = null!;
+    public PlayGuide playGuide = null!;
+    public PlayGuide2 playGuide2 = null!;
+    public PlayGuide2 playGuide3 = null!;
+    public PlayGuide4 playGuide4 = null!;
+    public PlayGuide2 playGuide5 = null!;
+    public PlayGuide2 playGuide6 = null!;
+    public GuidePanel guidePanel = null!;
+
+    /// <summary>The present button's picture while presents wait.</summary>
+    public Sprite? presentButtonSprite2;
+
+    public List<JsonObject> loginbonus = new();
+    public List<JsonObject> visitors = new();
+    public List<JsonObject> souvenirs = new();
+    public List<JsonObject> gifts = new();
+    public List<JsonObject> foods = new();
+    public List<JsonObject> facilities = new();
+
+    public bool isFoodSet;
+    public int loginProgress;
+    public int currentGiftSlot;
+    public bool isReview;
+    public bool isSkip;
+
+    private int foodId;
+    private bool subscribedToResume;
+
+    public override Task OnViewLoaded(ViewContext viewContext)
+    {
+        var context = viewContext as Context ?? new Context();
+        Subscribe();
+
+        isFoodSet = context.IsFoodSet;
+        foodId = context.FoodId;
+
+        var answer = Api.Stats.Reload();
+        UserService.Instance.Set(answer["user"]);
+        header.Refresh();
+
+        var stageId = UserService.Instance.StageId;
+        var stage = List(answer, "stages").FirstOrDefault(s => s["stage_id"].ToInt() == stageId)
+            ?? throw new YardAnswerException($"the yard answer lists no stage {stageId}, the player's current yard");
+
+        loginbonus = List(answer, "loginbonus");
+        visitors = List(answer, "visitors");
+        souvenirs = List(answer, "souvenirs");
+        gifts = List(answer, "gifts");
+        foods = List(answer, "foods");
+        facilities = List(answer, "facilities");
+
+        ShowTicketCount(answer["user"]["tickets"].ToInt());
+        if (List(answer, "presents").Count > 0) presentButton.GetComponent<Picture>()!.Sprite = presentButtonSprite2;
+
+        var extended = stage["is_extended"].ToBool();
+        slotManager.Initialize(answer["slots"]);
+        slotManager.SetBackground(stageId);
+        slotManager.SetExtend(extended);
+        nextArrow.SetActive(!extended);
+        slotManager.SetItems(new JsonObject(facilities.Where(f => f["visible"].ToBool()).ToList()));
+        slotManager.SetCards(new JsonObject(visitors));
+        slotManager.RegistGifts(new JsonObject(gifts));
+        slotManager.RegistTrashes(answer["trash"]);
+        slotManager.EnableSlots(visitors.Select(v => v["slot"].ToInt()).ToList(), false);
+        CenterOnBowl(answer["slots"]);
+
+        var food = ActiveFood(foods);
+        if (food != null) slotManager.SetFood(food);
+        if (food != null && food["remain_per"].ToInt() != 0) StartSequence(() => ChangeFoodImage(food));
+        else slotManager.PlayRecommendFood();
+
+        ProcessLoginProgress(loginProgress);
+
+        if (foodId > 0)
+        {
+            if (facilities.Count > 0) foodPanel.Open(Api.Foods.Get(), foodId);
+            else AlertService.Instance.Show(NoGoodsForFoodText);
+        }
+        return Task.CompletedTask;
+    }
+
+    public override Task OnViewRemove()
+    {
+        if (subscribedToResume && Engine.Instance != null) Engine.Instance.Resumed -= OnResumed;
+        subscribedToResume = false;
+        return Task.CompletedTask;
+    }
+
+    private void Subscribe()
+    {
+        if (Engine.Instance != null && !subscribedToResume)
+        {
+            Engine.Instance.Resumed += OnResumed;
+            subscribedToResume = true;
+        }
+
+        playGuide.Closed += OnPlayGuideClosed;
+        playGuide2.Closed += OnPlayGuide2Closed;
+        playGuide3.Closed += OnPlayGuide3Closed;
+        playGuide4.Closed += OnPlayGuide4Closed;
+        playGuide5.Closed += OnPlayGuide5Closed;
+        playGuide6.Closed += OnPlayGuide6Closed;
+        guidePanel.Closed += OnGuidePanelClosed;
+        loginBonusPanel.Closed += OnLoginBonusClosed;
+        discoverPanel.Closed += OnDiscoverPanelClosed;
+        souvenirPanel.Closed += OnSouvenirPanelClosed;
+
+        slotManager.FoodSlotClicked += OnFoodSlotClicked;
+        slotManager.SlotClicked += OnSlotClicked;
+        slotManager.SlotLongPressed += OnSlotLongPressed;
+        slotManager.GiftClicked += OnGiftClicked;
+        slotManager.TrashClicked += OnTrashClicked;
+
+        foodPanel.YesButtonClicked += OnFoodPanelYesClicked;
+        skipTicketPanel.UseButtonClicked += OnSkipTicketUseClicked;
+        adPanel.YesButtonClicked += OnAdPanelYesClicked;
+        adPanel.NoButtonClicked += OnAdPanelNoClicked;
+
+        presentButton.Clicked += OnPresentButtonClicked;
+        ticketButton.Clicked += OnTicketButtonClicked;
+        facilityButton.Clicked += OnFacilityButtonClicked;
+        cameraButton.Clicked += OnCameraButtonClicked;
+        shopButton.Clicked += OnShopButtonClicked;
+        nextArrowButton.Clicked += OnNextArrowClicked;
+    }
+
+    /// <summary>0 hides the badge; 100 or more shows "99+".</summary>
+    public void ShowTicketCount(int count)
+    {
+        badge.SetActive(count != 0);
+        ticketText.Text = TicketBadgeText(count);
+    }
+
+    public static string TicketBadgeText(int count) =>
+        count >= 100 ? "99+" : count.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>
+    /// The bowl stage that <paramref name="seconds"/> would give for a bowl of four hours, at most 3, computed
+    /// in single precision as the foods read does.
+    /// </summary>
+    public static int EstimateStage(int seconds)
+    {
+        var per = MathF.Floor(seconds / (float)BowlSeconds * 1000f);
+        return (int)MathF.Min(3f, MathF.Ceiling(per * 4f / 1000f));
+    }
+
+    /// <summary>
+    /// Counts the bowl down once a second and reloads the yard when the picture should drop a stage; only the
+    /// bowl is redrawn from that reload.
+    /// </summary>
+    public async Task ChangeFoodImage(JsonObject food)
+    {
+        var stage = food["stage"].ToInt();
+        if (stage == 0) return;
+        var seconds = food["remain_sec"].ToInt();
+        while (stage > 0)
+        {
+            if (EstimateStage(seconds) < stage)
+            {
+                var reloaded = ActiveFood(List(Api.Stats.Reload(), "foods"));
+                if (reloaded != null && reloaded["stage"].ToInt() < stage)
+                {
+                    stage = reloaded["stage"].ToInt();
+                    seconds = reloaded["remain_sec"].ToInt();
+                    slotManager.SetFood(reloaded);
+                }
+            }
+            seconds -= 1;
+            await Wait.Seconds(1);
+        }
+        // The bowl ran empty while the player watched: it asks for food as it does on a fresh load.
+        slotManager.PlayRecommendFood();
+    }
+
+    private static int Tutorial => Api.Users.GetTutorial().ToInt();
+
+    /// <summary>
+    /// Runs the login sequence from <paramref name="progress"/>: a step either shows something and stops (its
+    /// panel's close handler goes on), or has nothing to do and the next step runs at once.
+    /// </summary>
+    public void ProcessLoginProgress(int progress)
+    {
+        loginProgress = progress;
+        while (loginProgress < StepEnd)
+        {
+            if (RunStep(loginProgress)) return;
+            loginProgress++;
+        }
+    }
+
+    /// <summary>True when the step showed something (or ended the sequence) and the sequence waits.</summary>
+    private bool RunStep(int step)
+    {
+        switch (step)
+        {
+            case StepSouvenirs:
+                if (souvenirs.Count == 0) return false;
+                var souvenir = souvenirs[0];
+                if (souvenir["category"].ToInt() == TreasureCategory) souvenirPanel.Open(souvenir);
+                else discoverPanel.Open(souvenir);
+                return true;
+            case StepGuide1:
+                return OpenGuide(0, 1, playGuide.Open);
+            case StepGuide2:
+                return OpenGuide(1, 2, playGuide2.Open);
+            case StepDailyMarker:
+                StoreDailyMarker();
+                return false;
+            case StepLoginBonus:
+                if (loginbonus.Count == 0) return false;
+                loginBonusPanel.Open(new JsonObject(loginbonus));
+                return true;
+            case StepFoodGuide:
+                if (!isFoodSet) return false;
+                // Switched off, the guide shows nothing and the sequence ends here for this visit.
+                guidePanel.Open();
+                return true;
+            case StepGuide3:
+                return isFoodSet && OpenGuide(2, 3, playGuide3.Open);
+            case StepGuide4:
+                return OpenGuide(3, 4, playGuide4.Open);
+            case StepGuide5:
+                return OpenGuide(4, 5, playGuide5.Open);
+            case StepGuide6:
+                return OpenGuide(5, 6, playGuide6.Open);
+            case StepReview:
+                if (!StoreReviewService.IsDue(DbService.Instance.Store, GameClock.Now)) return false;
+                isReview = true;
+                StoreReviewService.Instance.RequestReviewIfDue();
+                loginProgress = StepEnd;
+                return true;
+            default:
+                return true;
+        }
+    }
+
+    private static bool OpenGuide(int whenTutorial, int next, Action open)
+    {
+        if (Tutorial != whenTutorial) return false;
+        Api.Users.SetTutorial(next);
+        open();
+        return true;
+    }
+
+    /// <summary>Once a day: when "next_webview" is absent, unreadable or due, it becomes the coming midnight.</summary>
+    private static void StoreDailyMarker()
+    {
+        var store = DbService.Instance.Store;
+        var now = GameClock.Now;
+        if (DateText.Parse(store.GetString(PrefKeys.NextWebview, "")) > now) return;
+        store.SetString(PrefKeys.NextWebview, DateText.Format(DateText.Midnight(now).AddDays(1)));
+        store.Flush();
+    }
+
+    private void NextStep() => ProcessLoginProgress(loginProgress + 1);
+
+    public void OnSouvenirPanelClosed()
+    {
+        souvenirPanel.Close();
+        ShownSouvenir();
+    }
+
+    public void OnDiscoverPanelClosed()
+    {
+        discoverPanel.Close();
+        ShownSouvenir();
+    }
+
+    private void ShownSouvenir()
+    {
+        if (souvenirs.Count > 0) souvenirs.RemoveAt(0);
+        ProcessLoginProgress(StepSouvenirs);
+    }
+
+    public void OnPlayGuideClosed()
+    {
+        playGuide.Close();
+        NextStep();
+    }
+
+    public void OnPlayGuide2Closed()
+    {
+        playGuide2.Close();
+        NextStep();
+    }
+
+    public void OnPlayGuide3Closed()
+    {
+        playGuide3.Close();
+        NextStep();
+    }
+
+    public void OnPlayGuide4Closed()
+    {
+        playGuide4.Close();
+        NextStep();
+    }
+
+    /// <summary>The guide stays up while the yard reloads with a free skip into guide 6.</summary>
+    public void OnPlayGuide5Closed() => UseTicket(true);
+
+    public void OnPlayGuide6Closed()
+    {
+        playGuide6.Close();
+        NextStep();
+    }
+
+    public void OnLoginBonusClosed()
+    {
+        loginBonusPanel.Close();
+        NextStep();
+    }
+
+    public void OnGuidePanelClosed()
+    {
+        guidePanel.Close();
+        NextStep();
+    }
+
+    public void OnFoodSlotClicked()
+    {
+        SoundService.Instance.PlaySe("select");
+        if (facilities.Count == 0)
+        {
+            AlertService.Instance.Show(NoGoodsForFoodText);
+            return;
+        }
+        foodPanel.Open(Api.Foods.Get());
+    }
+
+    /// <summary>Free foods can always be put out; others only while held.</summary>
+    public void OnFoodPanelYesClicked(int itemId)
+    {
+        foodPanel.Close();
+        var food = foods.FirstOrDefault(f => f["item_id"].ToInt() == itemId);
+        if (food == null)
+        {
+            Log.Error($"food {itemId} is not among the foods of this visit");
+            return;
+        }
+        if (food["quantity"].ToInt() <= 0 && food["price"].ToInt() > 0)
+        {
+            AlertService.Instance.Show(NoFoodHeldText, ShopActionText,
+                () => HomeRoutes.Go("Shop"));
+            return;
+        }
+        Api.Users.ChangeFood(itemId);
+        ViewService.Instance.ChangeView(new Context { IsFoodSet = true }, "Fade");
+        NotifyService.Instance?.SetFoodReminders();
+    }
+
+    public void OnSlotClicked(int slot)
+    {
+        var visitor = visitors.FirstOrDefault(v => v["slot"].ToInt() == slot);
+        if (visitor == null) return;
+        SoundService.Instance.PlaySe("select");
+        HomeRoutes.Go("Details", ("PrevScene", "home"), ("GroupId", visitor["group_id"].ToInt()), ("Index", visitor["index"].ToInt()));
+    }
+
+    public void OnSlotLongPressed(int slot)
+    {
+        if (!visitors.Any(v => v["slot"].ToInt() == slot)) return;
+        SoundService.Instance.PlaySe("select");
+        HomeRoutes.Go("Camera");
+    }
+
+    /// <summary>The gift leaves the yard at once; the backend keeps it until the player decides.</summary>
+    public void OnGiftClicked(int slot)
+    {
+        SoundService.Instance.PlaySe("select");
+        currentGiftSlot = slot;
+        var gift = gifts.FirstOrDefault(g => g["slot"].ToInt() == slot);
+        if (gift != null) adPanel.Open(gift);
+        slotManager.RemoveGift(slot);
+    }
+
+    public void OnAdPanelYesClicked()
+    {
+        adPanel.Close();
+        AdService.Instance.Play(currentGiftSlot);
+    }
+
+    public void OnAdPanelNoClicked()
+    {
+        adPanel.Close();
+        Api.Gifts.Cancel(currentGiftSlot);
+    }
+
+    /// <summary>Cleaning up pays out at once; the panel only shows what it gave.</summary>
+    public void OnTrashClicked(int slot)
+    {
+        SoundService.Instance.PlaySe("select");
+        var answer = Api.Trash.Obtain(slot);
+        UserService.Instance.Set(answer["user"]);
+        header.Refresh();
+        slotManager.RemoveTrash(slot);
+        trashPanel.Open(answer);
+    }
+
+    public void OnTicketButtonClicked() => skipTicketPanel.Open(UserService.Instance.Tickets);
+
+    public void OnSkipTicketUseClicked() => UseTicket(false);
+
+    /// <summary>Four hours on, after the checks; in tutorial mode no ticket is taken.</summary>
+    public void UseTicket(bool tutorial)
+    {
+        if (UserService.Instance.Tickets <= 0)
+        {
+            AlertService.Instance.Show(NoTicketText);
+            return;
+        }
+        var food = ActiveFood(foods);
+        if (food == null || food["stage"].ToInt() <= 0)
+        {
+            AlertService.Instance.Show(NoFoodForTicketText);
+            return;
+        }
+        if (facilities.Count == 0)
+        {
+            AlertService.Instance.Show(NoGoodsForTicketText);
+            return;
+        }
+        if (tutorial) Api.Tickets.UseTutorial();
+        else Api.Tickets.Use();
+        SoundService.Instance.PlaySe("skip");
+        isSkip = true;
+        ViewService.Instance.RefreshSkipImage();
+        ViewService.Instance.ChangeView(new Context(), "Skip");
+    }
+
+    public void OnPresentButtonClicked() => HomeRoutes.Go("Present");
+
+    public void OnFacilityButtonClicked() =>
+        HomeRoutes.Go("SetUpGoods", ("ItemId", -1));
+
+    public void OnCameraButtonClicked() => HomeRoutes.Go("Camera");
+
+    public void OnShopButtonClicked() => HomeRoutes.Go("Shop");
+
+    public void OnNextArrowClicked() =>
+        HomeRoutes.Go("StageChange", ("PrevScene", "home"));
+
+    /// <summary>Back from the background: a fresh screen lets the time that passed take effect.</summary>
+    public void OnResumed()
+    {
+        if (isReview || isSkip) return;
+        ViewService.Instance.ChangeView(new Context(), "Fade");
+    }
+
+    private void CenterOnBowl(JsonObject slots)
+    {
+        var bowl = List(slots).FirstOrDefault(r => r["type"].ToInt() == 1);
+        if (bowl != null) slotManager.CenterOn(bowl["x"].ToInt());
+    }
+
+    private static JsonObject? ActiveFood(IEnumerable<JsonObject> list) => list.FirstOrDefault(f => f["is_active"].ToBool());
+
+    private static List<JsonObject> List(JsonObject answer, string key) => List(answer[key]);
+
+    private static List<JsonObject> List(JsonObject value) =>
+        value.ToArray() ?? throw new YardAnswerException("a list of the yard answer is not a list");
+}

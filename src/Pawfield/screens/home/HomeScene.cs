@@ -1,0 +1,155 @@
+using System.Numerics;
+using Pawfield.Components;
+using Platform;
+using Tessel.Common;
+
+namespace Pawfield.Controllers.Home;
+
+/// <summary>
+/// The yard screen's objects: the yard scroll view with its stage background, the currency header, the
+/// present and skip ticket buttons down the left, the set-up goods, camera and shop buttons down the
+/// right, the arrow to the next yard, and the panels, hidden until opened.
+/// </summary>
+public static class HomeScene
+{
+    public const string Name = "Home";
+
+    public const string PresentPicture = "Images/UI/present_button";
+    public const string PresentWaitingPicture = "Images/UI/present_button_on";
+
+    private static readonly Color Cream = Color.FromHex("#FFF6E6");
+    private static readonly Color Sand = Color.FromHex("#F3D9B1");
+    private static readonly Color Brown = Color.FromHex("#6B4A2B");
+    private static readonly Color Accent = Color.FromHex("#F08A5D");
+
+    public static void Build(Scene scene)
+    {
+        var root = scene.CreateRoot(Name);
+        root.Rect.Stretch();
+        var c = root.AddComponent<HomeController>();
+
+        c.slotManager = SlotManagerBuilder.Build(root);
+        c.header = BuildHeader(root);
+
+        c.presentButton = IconButton(root, "PresentButton", PresentPicture, 24, 184, 180);
+        c.presentButtonSprite2 = Resources.Load<Sprite>(PresentWaitingPicture);
+
+        c.ticketButton = IconButton(root, "TicketButton", "Images/UI/ticket_button", 24, 384, 180);
+        var badge = Box(c.ticketButton.GameObject, "Badge", 112, -6, 84, 64);
+        Image(badge, "Images/UI/badge", Accent).RaycastTarget = false;
+        var count = Box(badge, "TicketText", 0, 0, 84, 64);
+        c.ticketText = Text(count, "0", 36, Color.White);
+        c.badge = badge;
+        badge.SetActive(false);
+
+        // Down the right side, in the sky: the yard's lower half, where goods, gifts and trash lie, stays free.
+        c.facilityButton = LabelledButton(root, "FacilityButton", "Images/UI/icon_setup", "はいち", 184);
+        c.cameraButton = LabelledButton(root, "CameraButton", "Images/UI/icon_camera", "カメラ", 404);
+        c.shopButton = LabelledButton(root, "ShopButton", "Images/UI/icon_shop", "ショップ", 624);
+
+        var arrow = root.AddChild("NextArrow");
+        arrow.Rect.Place(new Vector2(1, 0.5f), new Vector2(-16, 10), new Vector2(120, 160));
+        Image(arrow, "Images/UI/arrow_right", Accent);
+        c.nextArrowButton = arrow.AddComponent<Button>();
+        arrow.AddComponent<ClickAudioPlayer>();
+        c.nextArrow = arrow;
+
+        BuildPanels(root, c);
+    }
+
+    /// <summary>The panels, in drawing order: those the login sequence opens over those a tap opens.</summary>
+    private static void BuildPanels(GameObject root, HomeController c)
+    {
+        var panels = root.AddChild("Panels");
+        panels.Rect.Stretch();
+        c.foodPanel = FoodPanel.Build(panels);
+        c.skipTicketPanel = SkipTicket.Build(panels);
+        c.adPanel = AdPanel.Build(panels);
+        c.trashPanel = TrashPanel.Build(panels);
+        c.souvenirPanel = SouvenirPanel.Build(panels);
+        c.discoverPanel = DiscoverPanel.Build(panels);
+        c.loginBonusPanel = LoginBonus.Build(panels);
+        c.guidePanel = GuidePanel.Build(panels);
+        c.playGuide = PlayGuide.Build(panels);
+        c.playGuide2 = PlayGuide2.Build(panels, 2);
+        c.playGuide3 = PlayGuide2.Build(panels, 3);
+        c.playGuide4 = PlayGuide4.Build(panels);
+        c.playGuide5 = PlayGuide2.Build(panels, 5);
+        c.playGuide6 = PlayGuide2.Build(panels, 6);
+    }
+
+    private static Header BuildHeader(GameObject root)
+    {
+        var bar = Box(root, "Header", 0, 0, 1080, 160);
+        Image(bar, "Images/UI/header_bar", Sand);
+        var header = bar.AddComponent<Header>();
+        header.pointsText = Currency(bar, "Points", "point", 120);
+        header.coinsText = Currency(bar, "Coins", "coin", 410);
+        header.gemsText = Currency(bar, "Gems", "gem", 770);
+
+        var coins = Box(bar, "CoinsButton", 575, 40, 80, 80);
+        Image(coins, "Images/UI/icon_coin_plus", Accent);
+        header.coinsButton = coins.AddComponent<Button>();
+        coins.AddComponent<ClickAudioPlayer>();
+
+        var menu = Box(bar, "MenuButton", 945, 20, 120, 120);
+        Image(menu, "Images/UI/icon_menu", Brown);
+        header.menuButton = menu.AddComponent<Button>();
+        menu.AddComponent<ClickAudioPlayer>();
+        return header;
+    }
+
+    private static Label Currency(GameObject bar, string name, string key, float x)
+    {
+        var icon = Box(bar, name + "Icon", x - 90, 40, 80, 80);
+        Image(icon, Pawfield.Path.GetCurrencyIcon(key), Accent).PreserveAspect = true;
+        return Text(Box(bar, name + "Text", x, 30, 160, 100), "0", 46, Brown, TextAlignment.MiddleLeft);
+    }
+
+    private static Button IconButton(GameObject parent, string name, string picture, float x, float y, float size)
+    {
+        var go = Box(parent, name, x, y, size, size);
+        Image(go, picture, Cream).PreserveAspect = true;
+        var button = go.AddComponent<Button>();
+        go.AddComponent<ClickAudioPlayer>();
+        return button;
+    }
+
+    /// <summary>A round button at the right edge with its name on a small plate under it.</summary>
+    private static Button LabelledButton(GameObject root, string name, string picture, string label, float y)
+    {
+        var button = IconButton(root, name, picture, 1080 - 24 - 170, y, 170);
+        var plate = Box(button.GameObject, "Label", -5, 162, 180, 58);
+        Image(plate, "Images/UI/button_sub", Sand).RaycastTarget = false;
+        Text(Box(plate, "Text", 0, 2, 180, 50), label, 32, Brown);
+        return button;
+    }
+
+    /// <summary>A child whose top-left corner is (x, y) from the parent's top-left, y down.</summary>
+    private static GameObject Box(GameObject parent, string name, float x, float y, float width, float height)
+    {
+        var go = parent.AddChild(name);
+        go.Rect.Place(new Vector2(0, 1), new Vector2(x, -y), new Vector2(width, height));
+        return go;
+    }
+
+    /// <summary>A picture from the assets, or a plain rectangle of the colour where the picture is missing.</summary>
+    private static Picture Image(GameObject go, string? path, Color fallback)
+    {
+        var picture = go.AddComponent<Picture>();
+        var sprite = path == null ? null : Resources.Load<Sprite>(path);
+        picture.Sprite = sprite;
+        picture.Color = sprite == null ? fallback : Color.White;
+        return picture;
+    }
+
+    private static Label Text(GameObject go, string text, float size, Color color, TextAlignment alignment = TextAlignment.MiddleCenter)
+    {
+        var label = go.AddComponent<Label>();
+        label.Text = text;
+        label.FontSize = size;
+        label.Color = color;
+        label.Alignment = alignment;
+        return label;
+    }
+}

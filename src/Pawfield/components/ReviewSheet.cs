@@ -12,7 +12,7 @@ namespace Pawfield.Components;
 /// </summary>
 public class ReviewSheet : Component
 {
-    public const string Name = "ReviewSheet";
+    public const string ObjectName = "ReviewSheet";
     public const string LaterButtonName = "ReviewLaterButton";
     public const string SendButtonName = "ReviewSendButton";
     public const string MessageName = "ReviewMessage";
@@ -47,7 +47,7 @@ public class ReviewSheet : Component
     /// <summary>Builds the sheet as a root of <paramref name="scene"/>, hidden until <see cref="Open"/>.</summary>
     public static ReviewSheet Create(Scene scene)
     {
-        var root = scene.CreateRoot(Name);
+        var root = scene.CreateRoot(ObjectName);
         root.SortingOrder = SortingOrder;
         root.Rect.Stretch();
         var sheet = root.AddComponent<ReviewSheet>();
@@ -87,9 +87,9 @@ public class ReviewSheet : Component
 
         sheet.buttons = panel.AddChild("ReviewButtons");
         sheet.buttons.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, 80), new Vector2(860, 140));
-        var later = Action(sheet.buttons, LaterButtonName, "あとで", new Vector2(-215, 0));
+        var later = Action(sheet.buttons, LaterButtonName, "あとで", new Vector2(-215, 0), "Images/UI/button_sub");
         later.Clicked += sheet.OnLaterClicked;
-        sheet.sendButton = Action(sheet.buttons, SendButtonName, "おくる", new Vector2(215, 0));
+        sheet.sendButton = Action(sheet.buttons, SendButtonName, "おくる", new Vector2(215, 0), "Images/UI/button");
         sheet.sendButton.Clicked += sheet.OnSendClicked;
 
         root.SetActive(false);
@@ -162,11 +162,11 @@ public class ReviewSheet : Component
         callback?.Invoke();
     }
 
-    private static Button Action(GameObject parent, string name, string text, Vector2 position)
+    private static Button Action(GameObject parent, string name, string text, Vector2 position, string picture)
     {
         var go = parent.AddChild(name);
         go.Rect.Place(new Vector2(0.5f, 0.5f), position, new Vector2(380, 130));
-        UiPicture.Add(go, "Images/UI/button", Palette.Accent);
+        UiPicture.Add(go, picture, Palette.Accent);
         go.AddComponent<ClickAudioPlayer>().audioName = "select";
         var label = go.AddChild("Label");
         label.Rect.Stretch();

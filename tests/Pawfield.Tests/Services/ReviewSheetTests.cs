@@ -24,7 +24,7 @@ public sealed class ReviewSheetTests : IDisposable
     private HeadlessGame Game => game.Game!;
 
     private ReviewSheet Sheet =>
-        Game.Scenes.LoadedScenes.SelectMany(s => s.Roots).First(r => r.Name == ReviewSheet.Name).GetComponent<ReviewSheet>()!;
+        Game.Scenes.LoadedScenes.SelectMany(s => s.Roots).First(r => r.Name == ReviewSheet.ObjectName).GetComponent<ReviewSheet>()!;
 
     private void Ask(string now)
     {
@@ -40,7 +40,7 @@ public sealed class ReviewSheetTests : IDisposable
     {
         Ask(now);
 
-        Assert.Equal(shown, Game.IsVisible(ReviewSheet.Name));
+        Assert.Equal(shown, Game.IsVisible(ReviewSheet.ObjectName));
         Assert.Equal(shown, watched.Launch != null && !watched.Launch.IsDone);
         if (shown) Assert.Equal(ReviewSheet.Question, Game.TextOf(ReviewSheet.MessageName));
     }
@@ -53,7 +53,7 @@ public sealed class ReviewSheetTests : IDisposable
         Game.Tap(ReviewSheet.LaterButtonName);
         Game.Step(2);
 
-        Assert.False(Game.IsVisible(ReviewSheet.Name));
+        Assert.False(Game.IsVisible(ReviewSheet.ObjectName));
         Assert.True(watched.Launch!.IsDone);
     }
 
@@ -78,7 +78,7 @@ public sealed class ReviewSheetTests : IDisposable
         Assert.False(watched.Launch!.IsDone);
 
         Game.StepSeconds(ReviewSheet.ThanksSeconds + 0.5f);
-        Assert.False(Game.IsVisible(ReviewSheet.Name));
+        Assert.False(Game.IsVisible(ReviewSheet.ObjectName));
         Assert.True(watched.Launch.IsDone);
     }
 
@@ -113,7 +113,7 @@ public sealed class ReviewSheetTests : IDisposable
         Assert.Equal(1, first);
         Assert.Equal(0, closed);
         Assert.Equal(0, Sheet.Stars);
-        Assert.True(Game.IsVisible(ReviewSheet.Name));
+        Assert.True(Game.IsVisible(ReviewSheet.ObjectName));
     }
 
     /// <summary>The desktop stand-in with the sheet attached, keeping the launch it answered.</summary>

@@ -29,7 +29,7 @@ public class ReviewSheet : Component
     public const float ThanksSeconds = 1.2f;
 
     private static readonly Color StarOn = Color.FromHex("#F6B93B");
-    private static readonly Color StarOff = Color.FromHex("#E4D3B4");
+    private static readonly Color StarOff = Palette.BrownSoft;
 
     public Label message = null!;
     public Button sendButton = null!;
@@ -62,20 +62,20 @@ public class ReviewSheet : Component
         UiPicture.Add(panel, "Images/UI/panel", Palette.Cream);
 
         var heading = panel.AddChild("ReviewHeading");
-        heading.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0, -110), new Vector2(800, 90));
+        heading.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0, -60), new Vector2(800, 90));
         UiPicture.Text(heading, 52f, Palette.AccentDeep).Text = "いつも ありがとう！";
 
         var text = panel.AddChild(MessageName);
-        text.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0, -300), new Vector2(800, 240));
+        text.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0, -180), new Vector2(800, 240));
         sheet.message = UiPicture.Text(text, 40f, Palette.Text);
         sheet.message.LineSpacing = 1.2f;
 
         var row = panel.AddChild("ReviewStars");
-        row.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, 330), new Vector2(800, 150));
+        row.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0, -450), new Vector2(800, 150));
         for (var i = 1; i <= StarCount; i++)
         {
             var star = row.AddChild(StarPrefix + i);
-            star.Rect.Place(new Vector2(0f, 0.5f), new Vector2(80 + (i - 1) * 160, 0), new Vector2(140, 140));
+            star.Rect.Place(new Vector2(0f, 0.5f), new Vector2(10 + (i - 1) * 160, 0), new Vector2(140, 140));
             star.AddComponent<Picture>().Color = Color.Clear;
             var label = star.AddChild("Mark");
             label.Rect.Stretch();
@@ -86,10 +86,10 @@ public class ReviewSheet : Component
         }
 
         sheet.buttons = panel.AddChild("ReviewButtons");
-        sheet.buttons.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, 80), new Vector2(860, 140));
-        var later = Action(sheet.buttons, LaterButtonName, "あとで", new Vector2(-215, 0), "Images/UI/button_sub");
+        sheet.buttons.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, 70), new Vector2(860, 140));
+        var later = Action(sheet.buttons, LaterButtonName, "あとで", new Vector2(-215, 0), "Images/UI/button_sub", Palette.Text);
         later.Clicked += sheet.OnLaterClicked;
-        sheet.sendButton = Action(sheet.buttons, SendButtonName, "おくる", new Vector2(215, 0), "Images/UI/button");
+        sheet.sendButton = Action(sheet.buttons, SendButtonName, "おくる", new Vector2(215, 0), "Images/UI/button", Color.White);
         sheet.sendButton.Clicked += sheet.OnSendClicked;
 
         root.SetActive(false);
@@ -162,7 +162,7 @@ public class ReviewSheet : Component
         callback?.Invoke();
     }
 
-    private static Button Action(GameObject parent, string name, string text, Vector2 position, string picture)
+    private static Button Action(GameObject parent, string name, string text, Vector2 position, string picture, Color textColor)
     {
         var go = parent.AddChild(name);
         go.Rect.Place(new Vector2(0.5f, 0.5f), position, new Vector2(380, 130));
@@ -170,7 +170,7 @@ public class ReviewSheet : Component
         go.AddComponent<ClickAudioPlayer>().audioName = "select";
         var label = go.AddChild("Label");
         label.Rect.Stretch();
-        UiPicture.Text(label, 46f, Color.White).Text = text;
+        UiPicture.Text(label, 46f, textColor).Text = text;
         return go.AddComponent<Button>();
     }
 }

@@ -64,6 +64,12 @@ public sealed class DesktopGame
             Console.Error.WriteLine($"Pawfield: {e.Message}");
             return ExitFailure;
         }
+        if (options.FirstScreen != null && !FirstScreens.Screens.ContainsKey(options.FirstScreen))
+        {
+            Console.Error.WriteLine($"Pawfield: --first-screen: no screen named '{options.FirstScreen}'; " +
+                $"the screens are {string.Join(", ", FirstScreens.Screens.Keys.Order())}");
+            return ExitUsage;
+        }
         ApplySeams(options);
         var game = new DesktopGame(options, assets, script);
         return game.RunWindow();

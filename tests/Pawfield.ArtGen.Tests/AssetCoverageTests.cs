@@ -9,6 +9,15 @@ public class AssetCoverageTests
     const int CategoryFood = 101, CategoryItem = 201, CategoryTreasure = 301, CategoryStamp = 401, CategoryFrame = 501, CategoryWallpaper = 601;
     static readonly int[] Currencies = { 90101001, 90101002, 90101003, 90101004 };
 
+    /// <summary>The screens with tab bars and the keys their tab buttons pass.</summary>
+    static readonly (string Scene, string[] Keys)[] TabBars =
+    {
+        ("Shop", new[] { "Item", "StampFrame", "Wallpaper" }),
+        ("Inventory", new[] { "Item", "Wallpaper", "Treasure" }),
+        ("Decoration", new[] { "Favorite", "Stamp", "Frame", "Treasure" }),
+        ("Details", new[] { "1", "2", "3", "4", "5" }),
+    };
+
     /// <summary>Frame folders the game plays, with who asks for them.</summary>
     public static IEnumerable<(string Folder, string Why)> FrameFolders()
     {
@@ -44,8 +53,8 @@ public class AssetCoverageTests
         }
         foreach (var icon in Repo.Ints("billing_mst", "icon_id")) yield return ($"GoodsBilling/{icon}", "pack icon " + icon);
         foreach (var key in new[] { "coin", "point", "gem" }) yield return ($"Images/Currency/icon_{key}", "currency");
-        foreach (var (scene, keys) in AssetPlan.Tabs)
-            foreach (var key in keys) yield return ($"Images/Tab/{scene}/tab{key}", "tab bar");
+        foreach (var (scene, keys) in TabBars)
+            foreach (var key in keys) yield return ($"Images/Tab/{scene}/tab{key}", "tab bar of " + scene);
         foreach (var name in new[] { "confirm", "completed", "attention" }) yield return ($"Images/Dialog/{name}", "dialog title");
         foreach (var name in InterfaceNames.All) yield return (name, "interface list");
         foreach (var (path, _, _) in ComponentsReadme()) yield return (path, "components README");

@@ -22,6 +22,7 @@ public sealed class HomeFixture : IDisposable
         Store = new CountingStore(new FileKeyValueStore(System.IO.Path.Combine(DataDir, FileKeyValueStore.FileName)));
         Prefs.Store = Store;
         DbService.Instance.Store = Store;
+        LocalPushNotification.Service = Notifications;
         GameClock.Freeze(Start);
         GameRandom.Seed(7);
         MstDatas.Instance.UseAssets();
@@ -51,6 +52,8 @@ public sealed class HomeFixture : IDisposable
     public int Loads { get; private set; }
 
     public CountingStore Store { get; }
+
+    public RecordingNotifications Notifications { get; } = new();
 
     public HeadlessGame Game { get; }
 
@@ -104,6 +107,7 @@ public sealed class HomeFixture : IDisposable
     public void Dispose()
     {
         DataFolder.Override = null;
+        LocalPushNotification.Service = null!;
         GameClock.Reset();
         GameRandom.Reset();
         Prefs.Store = new MemoryKeyValueStore();
@@ -116,6 +120,22 @@ public sealed class HomeFixture : IDisposable
         {
             // A leftover temp folder is harmless.
         }
+    }
+
+    /// <summary>The device's notifications, kept in memory.</summary>
+    public sealed class RecordingNotifications : ILocalNotifications
+    {
+        private readonly List<NotificationChannel> channels = new();
+        private readonly List<ScheduledNotification> scheduled = new();
+
+        public IReadOnlyList<NotificationChannel> Channels => channels;
+        public IReadOnlyList<ScheduledNotification> Scheduled => scheduled;
+
+        public void RegisterChannel(NotificationChannel channel) => channels.Add(channel);
+        public void Schedule(ScheduledNotification notification) => scheduled.Add(notification);
+        public void CancelAll() => scheduled.Clear();
+        public void ClearDisplayed() { }
+        public void DeliverDue(DateTime now) { }
     }
 
     /// <summary>The data folder's store, counting how often the save is written.</summary>

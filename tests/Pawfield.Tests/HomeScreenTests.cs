@@ -44,22 +44,59 @@ public sealed class HomeScreenTests : IDisposable
     }
 
     [Theory]
-    [InlineData(14400, 3)]
-    [InlineData(10800, 3)]
-    [InlineData(7215, 3)]   // floor(501.04) = 501, 501 x 4 / 1000 = 2.004, up to 3
-    [InlineData(7201, 2)]
-    [InlineData(7200, 2)]
-    [InlineData(3600, 1)]
-    [InlineData(1, 0)]
-    [InlineData(0, 0)]
-    public void TheBowlIsEstimatedAgainstFourHours(int seconds, int stage) =>
-        Assert.Equal(stage, HomeController.EstimateStage(seconds));
+    [InlineData(0, HomeScene.PresentPicture)]
+    [InlineData(1, HomeScene.PresentWaitingPicture)]
+    public void ThePresentButtonSparklesWhilePresentsWait(int presents, string picture)
+    {
+        f.Arrange(db =>
+        {
+            db.Presents.Clear();
+            for (var i = 0; i < presents; i++) db.Presents.Add(new Present { PresentId = i + 1, CardId = 101, ItemId = Constants.ItemIdCoin, Quantity = 5 });
+        });
+
+        var home = f.Open();
+
+        Assert.Equal(picture, home.presentButton.GetComponent<Platform.Picture>()!.Sprite!.Name);
+    }
+
+    [Theory]
+    [InlineData(1, 1440f, true)]
+    [InlineData(2, 2600f, false)]
+    public void AnExtendedYardIsWiderAndNeedsNoArrowToTheNextYard(int area, float width, bool arrow)
+    {
+        f.Arrange(db => db.Stages[0].Area = area);
+
+        var home = f.Open();
+
+        Assert.Equal(width, home.slotManager.content.Width);
+        Assert.Equal(arrow, f.Shown("NextArrow"));
+        Assert.Equal(Path.GetStageBg(1), home.slotManager.background.Sprite!.Name);
+    }
+
+    [Theory]
+    [InlineData(14400, 4, 3)]
+    [InlineData(10800, 4, 3)]
+    [InlineData(7215, 4, 3)]   // floor(501.04) = 501, 501 x 4 / 1000 = 2.004, up to 3
+    [InlineData(7201, 4, 2)]
+    [InlineData(7200, 4, 2)]
+    [InlineData(3600, 4, 1)]
+    [InlineData(1, 4, 0)]
+    [InlineData(0, 4, 0)]
+    [InlineData(5411, 3, 3)]   // a three-hour cookie is at stage 3 while more than half of it is left...
+    [InlineData(5410, 3, 2)]
+    [InlineData(21644, 12, 3)] // ...and so is a twelve-hour bowl, for six hours
+    [InlineData(21643, 12, 2)]
+    public void TheBowlIsEstimatedAgainstTheFoodsOwnTime(int seconds, int hours, int stage)
+    {
+        Assert.Equal(stage, HomeController.EstimateStage(seconds, hours * 3600));
+        Assert.Equal(Pawfield.Backend.DbModels.Foods.GetStage(Pawfield.Backend.DbModels.Foods.GetRemainPer(seconds, hours)), stage);
+    }
 
     [Fact]
-    public void TheBowlWatchReloadsOnlyOnceItsEstimateFallsAndRedrawsOnlyTheBowl()
+    public void TheBowlWatchReloadsOnceTheStageDropsAndRedrawsOnlyTheBowl()
     {
         Api.Users.ChangeFood(Cookie);
-        FoodLasts(7216);   // a three-hour cookie: stage 3 for real, and by the estimate for two more seconds
+        FoodLasts(5412);   // a three-hour cookie, two seconds before its bowl drops to stage 2
         var home = f.Open();
         var bowl = home.slotManager.foodItem!.image;
         Assert.Equal(Path.GetItemImage(Cookie) + "3", bowl.Sprite!.Name);
@@ -68,14 +105,44 @@ public sealed class HomeScreenTests : IDisposable
         f.Game.StepSeconds(1.5f);
         Assert.Equal(writes, f.Store.SaveWrites);
 
-        f.Game.StepSeconds(1f);   // estimate 2 below the bowl's 3: a reload, but the bowl really is still at 3
-        Assert.Equal(writes + 1, f.Store.SaveWrites);
-        Assert.Equal(Path.GetItemImage(Cookie) + "3", bowl.Sprite!.Name);
-
-        GameClock.Advance(TimeSpan.FromSeconds(7216 - 5400));   // now half the cookie is left: stage 2
+        GameClock.Advance(TimeSpan.FromSeconds(2));
         f.Game.StepSeconds(1f);
+        Assert.Equal(writes + 1, f.Store.SaveWrites);
         Assert.Equal(Path.GetItemImage(Cookie) + "2", bowl.Sprite!.Name);
         Assert.Same(home, f.Home);
+
+        f.Game.StepSeconds(5f);   // no more reloads until the next stage is due
+        Assert.Equal(writes + 1, f.Store.SaveWrites);
+    }
+
+    [Fact]
+    public void TheBowlWatchKeepsToTheRealStageWhenItsCountdownRunsAhead()
+    {
+        Api.Users.ChangeFood(Cookie);
+        FoodLasts(5411);
+        var home = f.Open();
+        var writes = f.Store.SaveWrites;
+
+        // The countdown says stage 2 is due, but the device clock has not moved: the yard still reads 3.
+        f.Game.StepSeconds(1.5f);
+        Assert.Equal(writes + 1, f.Store.SaveWrites);
+        Assert.Equal(Path.GetItemImage(Cookie) + "3", home.slotManager.foodItem!.image.Sprite!.Name);
+    }
+
+    [Fact]
+    public void ABowlRunningEmptyWhileWatchedAsksForFood()
+    {
+        Api.Users.ChangeFood(Cookie);
+        FoodLasts(11);
+        var home = f.Open();
+        var food = home.slotManager.foodItem!;
+        Assert.Equal(Pawfield.Components.SlotItemFood.IdleState, food.animator.CurrentStateName);
+
+        GameClock.Advance(TimeSpan.FromSeconds(11));
+        f.Game.StepSeconds(1.5f);
+
+        Assert.Equal(Path.GetItemImage(Cookie) + "0", food.image.Sprite!.Name);
+        Assert.Equal(Pawfield.Components.SlotItemFood.WaitState, food.animator.CurrentStateName);
     }
 
     [Fact]
@@ -185,6 +252,30 @@ public sealed class HomeScreenTests : IDisposable
         Assert.Equal(Cookie, f.User.FoodId);
         Assert.Equal(Path.GetItemImage(Cookie) + "3", f.Home.slotManager.foodItem!.image.Sprite!.Name);
         Assert.True(f.Shown("GuidePanel"));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void PuttingOutFoodReplacesTheRemindersOnlyWhileTheyAreSwitchedOn(bool enabled)
+    {
+        f.Store.SetBool(PrefKeys.EnableNotify, enabled);
+        var earlier = new ScheduledNotification("くまからのお知らせ", "old", 1, HomeFixture.Start.AddHours(1), "pawfield1", "icon_small", "icon_large");
+        f.Notifications.Schedule(earlier);
+        var home = f.Open();
+
+        home.OnFoodPanelYesClicked(Cookie);
+        f.Settle();
+
+        if (!enabled)
+        {
+            Assert.Equal([earlier], f.Notifications.Scheduled);
+            return;
+        }
+        Assert.Equal(6, f.Notifications.Scheduled.Count);
+        var first = f.Notifications.Scheduled[0];
+        Assert.Equal(("くまのごはんがなくなったよ！", "pawfield1", HomeFixture.Start.AddHours(4)), (first.Text, first.ChannelId, first.FireTime));
+        Assert.Equal(HomeFixture.Start.AddDays(360), f.Notifications.Scheduled[5].FireTime);
     }
 
     [Theory]
@@ -337,5 +428,78 @@ public sealed class HomeScreenTests : IDisposable
         f.Settle();
 
         Assert.Equal(loads + 1, f.Loads);   // the one screen shown, not the one gone as well
+    }
+
+    /// <summary>A stand-in screen that records that it was reached.</summary>
+    private sealed class Probe : Controller
+    {
+        public static readonly List<string> Reached = new();
+
+        public override Task OnViewLoaded(ViewContext viewContext)
+        {
+            Reached.Add(viewContext.ViewName);
+            return Task.CompletedTask;
+        }
+    }
+
+    private void RegisterProbe(string view) => f.Game.Scenes.Register(view, s => s.CreateRoot(view).AddComponent<Probe>());
+
+    [Theory]
+    [InlineData("PresentButton")]
+    [InlineData("FacilityButton")]
+    [InlineData("CameraButton")]
+    [InlineData("ShopButton")]
+    [InlineData("NextArrow")]
+    public void AButtonToAScreenNotInTheGameYetLeadsToThePreparingScreen(string button)
+    {
+        Probe.Reached.Clear();
+        RegisterProbe(HomeRoutes.PreparingView);
+        f.Open();
+
+        f.Game.Tap(button);
+        f.Settle();
+
+        Assert.Equal([HomeRoutes.PreparingView], Probe.Reached);
+    }
+
+    [Fact]
+    public void AButtonLeadsToItsScreenOnceTheGameHasIt()
+    {
+        Probe.Reached.Clear();
+        RegisterProbe(HomeRoutes.PreparingView);
+        RegisterProbe("Shop");
+        f.Open();
+
+        f.Game.Tap("ShopButton");
+        f.Settle();
+
+        Assert.Equal(["Shop"], Probe.Reached);
+    }
+
+    [Fact]
+    public void ABearLeadsToItsDetailsOnATapAndToTheCameraOnALongPress()
+    {
+        Probe.Reached.Clear();
+        RegisterProbe("Details");
+        RegisterProbe("Camera");
+        f.Arrange(db => db.Visitors.Add(new Visitor
+        {
+            Slot = 4, CardId = 101, LeaveTime = DateText.Format(HomeFixture.Start.AddMinutes(10)), InvisibleSlot = 4,
+        }));
+        var home = f.Open();
+        Assert.Equal([4], home.visitors.Select(v => v["slot"].ToInt()));
+
+        home.OnSlotClicked(5);   // no bear there
+        f.Settle();
+        Assert.Empty(Probe.Reached);
+
+        f.Game.Tap("Goods4");
+        f.Settle();
+        Assert.Equal(["Details"], Probe.Reached);
+
+        f.Open();
+        f.Game.Hold("Goods4", 1.5f);
+        f.Settle();
+        Assert.Equal(["Details", "Camera"], Probe.Reached);
     }
 }

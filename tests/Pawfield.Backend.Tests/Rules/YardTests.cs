@@ -279,6 +279,21 @@ public sealed class YardTests : IDisposable
         Assert.Equal(2, TestWorld.Db.Presents.Count(p => p.CardName == "ログインボーナス"));
     }
 
+    [Fact]
+    public void EveryReloadTopsUpGiftsAndTrashAndRecordsTwoHoursOn()
+    {
+        TestWorld.NewPlayer();
+        Api.Stats.Reload();
+        Assert.Equal((2, 2), (TestWorld.Db.Gifts.Count, TestWorld.Db.Trash.Count));
+        Assert.Equal(("2027/01/05 11:00:00", "2027/01/05 11:00:00"), (TestWorld.User.NextGift, TestWorld.User.NextTrash));
+
+        TestWorld.Db.Gifts.RemoveAt(1);
+        GameClock.Freeze(TestWorld.Start.AddMinutes(1));
+        Api.Stats.Reload();
+        Assert.Equal(2, TestWorld.Db.Gifts.Count);
+        Assert.Equal(("2027/01/05 11:01:00", "2027/01/05 11:01:00"), (TestWorld.User.NextGift, TestWorld.User.NextTrash));
+    }
+
     [Theory]
     [InlineData("1,1,1", 3, 1)]
     [InlineData("1,1,1", 2, 1)]

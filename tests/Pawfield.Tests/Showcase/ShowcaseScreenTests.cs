@@ -106,6 +106,39 @@ public sealed class ShowcaseScreenTests : IDisposable
         Assert.Equal("おと：オフ", _game.TextOf("ToggleText"));
     }
 
+    [Theory]
+    [InlineData("くまきち", "くまきち さん、よろしくね")]
+    [InlineData("   ", "なまえが まだ ありません")]
+    [InlineData("くまのかぞくのなまえ", "くまのかぞくのな さん、よろしくね")]
+    public void NameFieldGreetsTheSubmittedName(string typed, string status)
+    {
+        _game.Tap("NameInput");
+        _game.Step();
+        _game.Type(typed);
+        _game.PressKey(Key.Enter);
+        _game.Step();
+
+        Assert.Equal(status, _game.TextOf("StatusText"));
+    }
+
+    [Fact]
+    public void WheelScalesAndRightDragTurnsTheBear()
+    {
+        var rect = _game.Require("SpriteAnimation").Rect;
+        var centre = rect.CanvasRect.Center;
+
+        _game.Wheel(2, centre.X, centre.Y);
+        _game.Step();
+        Assert.Equal(1.21f, rect.LocalScale.X, 3);
+        _game.Wheel(-30, centre.X, centre.Y);
+        _game.Step();
+        Assert.Equal(0.5f, rect.LocalScale.X, 3);
+
+        _game.RightDrag(centre.X, centre.Y, centre.X + 100, centre.Y, 0.2f);
+        _game.Step();
+        Assert.True(rect.Rotation < 0, $"a right-drag to the right turns clockwise, not {rect.Rotation}");
+    }
+
     [Fact]
     public void FrameAnimationPlaysTheFirstCardsFrames()
     {

@@ -2,14 +2,6 @@ using SkiaSharp;
 
 namespace Pawfield.ArtGen.Art;
 
-public enum FurPattern { Plain, Moon, Spots, EyePatch, Socks, Heart, Stripes, Star, Curls }
-
-public enum Accessory
-{
-    Ribbon, BowTie, Scarf, Flower, Leaf, Beret, Bell, Bandana, Glasses, Headphones, Cap, Backpack,
-    StrawberryHood, FrogHood, Cape, Bird, Wings, Boots, GlowTail, AcornCap, MushroomCap, Shell, MoonClip, Clover, Drop,
-}
-
 /// <summary>How one bear looks: its family's fur, pattern and accessory, varied by its place in the family.</summary>
 public sealed record BearLook(
     SKColor Fur, SKColor Belly, FurPattern Pattern, SKColor PatternColor,

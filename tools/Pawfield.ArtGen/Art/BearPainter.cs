@@ -2,8 +2,6 @@ using SkiaSharp;
 
 namespace Pawfield.ArtGen.Art;
 
-public enum BearPose { Idle, Blink, Wave }
-
 /// <summary>Draws a sitting bear facing the viewer on a 320 x 320 canvas (scaled to the picture size).</summary>
 public static class BearPainter
 {
@@ -24,7 +22,7 @@ public static class BearPainter
         var fur = look.Fur;
 
         s.Shadow(160, 300, 104, 14);
-        if (look.Rare) s.Glow(160, 150, 160, new SKColor(255, 236, 150, 110));
+        // No halo behind the rarest bear: a locked bear is shown as its silhouette tinted black, and a halo would darken into a disc.
         BackWear(s, look, pose);
 
         // Feet and body.
@@ -146,7 +144,7 @@ public static class BearPainter
         if (Has(look, Accessory.GlowTail))
         {
             var glow = pose == BearPose.Blink ? (byte)220 : (byte)150;
-            s.Glow(240, 276, 64, new SKColor(255, 240, 140, glow));
+            s.Glow(240, 276, 40, new SKColor(255, 240, 140, glow));
             s.Circle(236, 276, 14, Tone(look, Accessory.GlowTail), 3);
         }
     }

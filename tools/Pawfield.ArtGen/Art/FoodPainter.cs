@@ -3,8 +3,6 @@ using SkiaSharp;
 
 namespace Pawfield.ArtGen.Art;
 
-public enum FoodKind { Kibble, Fish, Berries, Honey, Cookies, Rice, Apples, Acorns, Cake, Carrots, Donuts, Corn, Feast }
-
 /// <summary>A food's bowl at fill stage 0 (empty) to 3 (heaped), drawn in a 150 x 120 design box.</summary>
 public static class FoodPainter
 {

@@ -3,8 +3,6 @@ using SkiaSharp;
 
 namespace Pawfield.ArtGen.Art;
 
-public enum ThemeKind { Meadow, Beach, Snow, Forest, Night, Autumn, Blossom, Waterside }
-
 /// <summary>A yard's theme: its colours and what grows and stands there.</summary>
 public sealed record StageTheme(ThemeKind Kind, int StageId, string Name, SKColor SkyTop, SKColor SkyBottom, SKColor Ground, SKColor GroundFar, SKColor Accent)
 {

@@ -27,6 +27,7 @@ public class ShowcaseController : Controller
     public Toggle toggle = null!;
     public ToggleObject toggleObject = null!;
     public Label toggleText = null!;
+    public TextInput nameInput = null!;
     public Button showAlertButton = null!;
     public Label statusText = null!;
 
@@ -46,6 +47,7 @@ public class ShowcaseController : Controller
         toggleText.Text = toggle.IsOn ? "おと：オン" : "おと：オフ";
         toggle.ValueChanged += OnToggleChanged;
         showAlertButton.Clicked += OnShowAlertClicked;
+        nameInput.Submitted += OnNameSubmitted;
         return Task.CompletedTask;
     }
 
@@ -55,7 +57,25 @@ public class ShowcaseController : Controller
     {
         toggle.ValueChanged -= OnToggleChanged;
         showAlertButton.Clicked -= OnShowAlertClicked;
+        nameInput.Submitted -= OnNameSubmitted;
         return Task.CompletedTask;
+    }
+
+    // the desktop stand-ins for two-finger gestures: the wheel scales the bear, a right-drag turns it
+    protected override void Update()
+    {
+        var rect = spriteAnimator.GameObject.Rect;
+        float pinch = Input.PinchFactor;
+        if (pinch != 1f)
+        {
+            float scale = Math.Clamp(rect.LocalScale.X * pinch, 0.5f, 2f);
+            rect.LocalScale = new System.Numerics.Vector2(scale, scale);
+        }
+        float twist = Input.TwistDegrees;
+        if (twist != 0f)
+        {
+            rect.Rotation = (rect.Rotation + twist) % 360f;
+        }
     }
 
     /// <summary>The list is rebuilt whole: a page per three goods, each entry raising Clicked with its index.</summary>
@@ -95,6 +115,9 @@ public class ShowcaseController : Controller
         }
         pager.SetPage(0, force: true);
     }
+
+    private void OnNameSubmitted(string name) =>
+        statusText.Text = name.Trim().Length == 0 ? "なまえが まだ ありません" : $"{name} さん、よろしくね";
 
     private void OnToggleChanged(bool isOn)
     {

@@ -49,7 +49,10 @@ public static class ShowcaseScene
         c.spriteAnimator.image = animation.AddComponent<Picture>();
         c.spriteAnimator.image.PreserveAspect = true;
 
+        Text(Box(root, "GestureHint", 40, 1642, 1000, 44), "くまは ホイールで おおきさが かわり、右ドラッグで まわります", 28, Brown.WithAlpha(0.8f));
+
         BuildToggle(root, c);
+        BuildNameInput(root, c);
 
         var button = Box(root, "ShowAlertButton", 290, 1690, 500, 150);
         Panel(button, "Images/UI/button", Accent);
@@ -132,7 +135,7 @@ public static class ShowcaseScene
 
     private static void BuildToggle(GameObject root, ShowcaseController c)
     {
-        var go = Box(root, "SoundToggle", 560, 1400, 200, 90);
+        var go = Box(root, "SoundToggle", 560, 1340, 200, 90);
         var toggle = go.AddComponent<Toggle>();
         var decoration = go.AddComponent<ToggleObject>();
         var on = Box(go, "On", 0, 0, 200, 90);
@@ -145,6 +148,24 @@ public static class ShowcaseScene
         toggle.SetIsOnWithoutNotify(true);
         c.toggle = toggle;
         c.toggleObject = decoration;
-        c.toggleText = Text(Box(root, "ToggleText", 480, 1510, 360, 70), "", 40, Brown);
+        c.toggleText = Text(Box(root, "ToggleText", 480, 1440, 360, 60), "", 40, Brown);
+    }
+
+    private static void BuildNameInput(GameObject root, ShowcaseController c)
+    {
+        // a soft brown edge around the field, as the panels have
+        Panel(Box(root, "NameFrame", 414, 1524, 632, 112), null, Brown.WithAlpha(0.55f));
+        var go = Box(root, "NameInput", 420, 1530, 620, 100);
+        Panel(go, null, Color.White);
+        var input = go.AddComponent<TextInput>();
+        input.MaxLength = 8;
+        var text = go.AddChild("NameText");
+        text.Rect.Stretch(30, 0, 30, 0);
+        input.TextLabel = Text(text, "", 44, Brown, TextAlignment.MiddleLeft);
+        var placeholder = go.AddChild("NamePlaceholder");
+        placeholder.Rect.Stretch(30, 0, 30, 0);
+        Text(placeholder, "かぞくの なまえを いれてね", 36, Brown.WithAlpha(0.45f), TextAlignment.MiddleLeft);
+        input.Placeholder = placeholder;
+        c.nameInput = input;
     }
 }

@@ -1,0 +1,3 @@
+namespace Pawfield.ArtGen.Art;
+
+public enum BearPose { Idle, Blink, Wave }

@@ -86,9 +86,13 @@ public sealed class MonoGameRenderer : IRenderer, IDisposable
     /// </summary>
     private Texture2D WithMipmaps(Texture2D source)
     {
-        int w = source.Width, h = source.Height;
-        var level = new byte[w * h * 4];
-        source.GetData(level);
+        var pixels = new byte[source.Width * source.Height * 4];
+        source.GetData(pixels);
+        return WithMipmaps(pixels, source.Width, source.Height);
+    }
+
+    private Texture2D WithMipmaps(byte[] level, int w, int h)
+    {
         var texture = new Texture2D(_device, w, h, mipmap: true, SurfaceFormat.Color);
         texture.SetData(0, null, level, 0, level.Length);
         for (int i = 1; i < texture.LevelCount; i++)
@@ -119,7 +123,6 @@ public sealed class MonoGameRenderer : IRenderer, IDisposable
 
     public TextureInfo CreateTexture(Image image)
     {
-        var texture = new Texture2D(_device, image.Width, image.Height, false, SurfaceFormat.Color);
         var pixels = new byte[image.Pixels.Length];
         var src = image.Pixels;
         for (int i = 0; i < pixels.Length; i += 4)
@@ -130,7 +133,7 @@ public sealed class MonoGameRenderer : IRenderer, IDisposable
             pixels[i + 2] = (byte)((src[i + 2] * a + 127) / 255);
             pixels[i + 3] = (byte)a;
         }
-        texture.SetData(pixels);
+        var texture = WithMipmaps(pixels, image.Width, image.Height);
         int id = _nextId++;
         _textures.Add(id, new Entry(texture, null));
         return new TextureInfo(id, image.Width, image.Height);

@@ -142,6 +142,16 @@ public class MonoGameRendererTests
             }
         }
 
+        // a picture made in memory (straight alpha, as photos are) blends like one from a file
+        var memory = new Image(2, 2);
+        memory.Fill(new Platform.Color(0, 0, 1, 0.5f));
+        var made = renderer.CreateTexture(memory);
+        var overGreen = new DrawList(200, 100, new RectF(0, 0, 200, 100), Green);
+        overGreen.Commands.Add(Quad(0, 0, 50, 50, Platform.Color.White, made.Id, source: new RectF(0, 0, 2, 2)));
+        renderer.Render(overGreen);
+        Near(Pixel(renderer.CaptureFrame(), 25, 25), new Platform.Color(0.5f * Green.R, 0.5f * Green.G, 0.5f + 0.5f * Green.B), "half blue over green");
+        renderer.ReleaseTexture(made.Id);
+
         // the texture goes only when every load of it is released
         renderer.ReleaseTexture(first.Value.Id);
         Assert.Equal(2, renderer.TextureCount);

@@ -182,6 +182,10 @@ public sealed class DesktopGame
         }
         _partWatch.Restart();
         _runtime.Update(dt);
+        if (_runtime.Input.KeyPressed(Key.F3))
+        {
+            Pawfield.Debug.DebugOverlay.Toggle();
+        }
         if (_stats != null && _shown)
         {
             _updateTimes.Add(_partWatch.Elapsed.TotalMilliseconds);

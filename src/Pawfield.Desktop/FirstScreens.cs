@@ -1,5 +1,6 @@
 using System.Reflection;
 using Pawfield.Backend;
+using Pawfield.Controllers.Preparing;
 using Pawfield.Controllers.Showcase;
 using Platform;
 using Tessel;
@@ -39,6 +40,11 @@ public static class FirstScreens
         foreach (var (screen, build) in Screens)
         {
             runtime.Scenes.Register(screen, screen == first && NeedsPlayer(first) ? LoggingIn(build) : build);
+        }
+        // Screens still to come open a stand-in that leads back to the yard.
+        foreach (var view in PreparingScene.StandInViews(Screens.Keys))
+        {
+            runtime.Scenes.Register(view, scene => PreparingScene.BuildAs(scene, view));
         }
         runtime.Scenes.LoadScene(StartupScene);
         // The start-up object changes to it once it has readied the save and the services.

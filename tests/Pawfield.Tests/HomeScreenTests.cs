@@ -74,22 +74,29 @@ public sealed class HomeScreenTests : IDisposable
     }
 
     [Theory]
-    [InlineData(14400, 3)]
-    [InlineData(10800, 3)]
-    [InlineData(7215, 3)]   // floor(501.04) = 501, 501 x 4 / 1000 = 2.004, up to 3
-    [InlineData(7201, 2)]
-    [InlineData(7200, 2)]
-    [InlineData(3600, 1)]
-    [InlineData(1, 0)]
-    [InlineData(0, 0)]
-    public void TheBowlIsEstimatedAgainstFourHours(int seconds, int stage) =>
-        Assert.Equal(stage, HomeController.EstimateStage(seconds));
+    [InlineData(14400, 4, 3)]
+    [InlineData(10800, 4, 3)]
+    [InlineData(7215, 4, 3)]   // floor(501.04) = 501, 501 x 4 / 1000 = 2.004, up to 3
+    [InlineData(7201, 4, 2)]
+    [InlineData(7200, 4, 2)]
+    [InlineData(3600, 4, 1)]
+    [InlineData(1, 4, 0)]
+    [InlineData(0, 4, 0)]
+    [InlineData(5411, 3, 3)]   // a three-hour cookie is at stage 3 while more than half of it is left...
+    [InlineData(5410, 3, 2)]
+    [InlineData(21644, 12, 3)] // ...and so is a twelve-hour bowl, for six hours
+    [InlineData(21643, 12, 2)]
+    public void TheBowlIsEstimatedAgainstTheFoodsOwnTime(int seconds, int hours, int stage)
+    {
+        Assert.Equal(stage, HomeController.EstimateStage(seconds, hours * 3600));
+        Assert.Equal(Pawfield.Backend.DbModels.Foods.GetStage(Pawfield.Backend.DbModels.Foods.GetRemainPer(seconds, hours)), stage);
+    }
 
     [Fact]
-    public void TheBowlWatchReloadsOnlyOnceItsEstimateFallsAndRedrawsOnlyTheBowl()
+    public void TheBowlWatchReloadsOnceTheStageDropsAndRedrawsOnlyTheBowl()
     {
         Api.Users.ChangeFood(Cookie);
-        FoodLasts(7216);   // a three-hour cookie: stage 3 for real, and by the estimate for two more seconds
+        FoodLasts(5412);   // a three-hour cookie, two seconds before its bowl drops to stage 2
         var home = f.Open();
         var bowl = home.slotManager.foodItem!.image;
         Assert.Equal(Path.GetItemImage(Cookie) + "3", bowl.Sprite!.Name);
@@ -98,14 +105,44 @@ public sealed class HomeScreenTests : IDisposable
         f.Game.StepSeconds(1.5f);
         Assert.Equal(writes, f.Store.SaveWrites);
 
-        f.Game.StepSeconds(1f);   // estimate 2 below the bowl's 3: a reload, but the bowl really is still at 3
-        Assert.Equal(writes + 1, f.Store.SaveWrites);
-        Assert.Equal(Path.GetItemImage(Cookie) + "3", bowl.Sprite!.Name);
-
-        GameClock.Advance(TimeSpan.FromSeconds(7216 - 5400));   // now half the cookie is left: stage 2
+        GameClock.Advance(TimeSpan.FromSeconds(2));
         f.Game.StepSeconds(1f);
+        Assert.Equal(writes + 1, f.Store.SaveWrites);
         Assert.Equal(Path.GetItemImage(Cookie) + "2", bowl.Sprite!.Name);
         Assert.Same(home, f.Home);
+
+        f.Game.StepSeconds(5f);   // no more reloads until the next stage is due
+        Assert.Equal(writes + 1, f.Store.SaveWrites);
+    }
+
+    [Fact]
+    public void TheBowlWatchKeepsToTheRealStageWhenItsCountdownRunsAhead()
+    {
+        Api.Users.ChangeFood(Cookie);
+        FoodLasts(5411);
+        var home = f.Open();
+        var writes = f.Store.SaveWrites;
+
+        // The countdown says stage 2 is due, but the device clock has not moved: the yard still reads 3.
+        f.Game.StepSeconds(1.5f);
+        Assert.Equal(writes + 1, f.Store.SaveWrites);
+        Assert.Equal(Path.GetItemImage(Cookie) + "3", home.slotManager.foodItem!.image.Sprite!.Name);
+    }
+
+    [Fact]
+    public void ABowlRunningEmptyWhileWatchedAsksForFood()
+    {
+        Api.Users.ChangeFood(Cookie);
+        FoodLasts(11);
+        var home = f.Open();
+        var food = home.slotManager.foodItem!;
+        Assert.Equal(Pawfield.Components.SlotItemFood.IdleState, food.animator.CurrentStateName);
+
+        GameClock.Advance(TimeSpan.FromSeconds(11));
+        f.Game.StepSeconds(1.5f);
+
+        Assert.Equal(Path.GetItemImage(Cookie) + "0", food.image.Sprite!.Name);
+        Assert.Equal(Pawfield.Components.SlotItemFood.WaitState, food.animator.CurrentStateName);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Pawfield.Components;
 using Platform;
 using Tessel;
 
@@ -21,5 +22,8 @@ public static class StartupScene
         root.AddComponent<NotifyService>();
         root.AddComponent<StoreReviewService>();
         root.AddComponent<Engine>();
+        // The desktop has no store sheet, so the game shows its own.
+        var sheet = ReviewSheet.Create(scene);
+        if (PlatformServices.Review is DesktopStoreReview desktop) sheet.Attach(desktop);
     }
 }

@@ -22,6 +22,9 @@ public sealed class ShopAndYardsTests : IDisposable
         Assert.Equal(["user", "goods"], Answers.Keys(answer));
         Assert.Equal(400, answer["user"]["coins"].ToInt());
         var ball = Answers.List(answer["goods"]).Single(g => g["item_id"].ToInt() == TestWorld.Ball);
+        Assert.Equal(["item_id", "category", "frame_id", "item_name", "item_kana", "max", "price", "price_points",
+            "price_gems", "description", "stage_id", "area", "size", "places", "group_id", "weight_a", "weight_b",
+            "weight_c", "weight_d", "time", "quantity", "is_limit"], Answers.Keys(ball));
         Assert.Equal((2, false), (ball["quantity"].ToInt(), ball["is_limit"].ToBool()));
         Assert.Equal(["1", "2", "3"], Answers.List(ball["places"]).Select(p => p.ToString()));
 
@@ -175,6 +178,15 @@ public sealed class ShopAndYardsTests : IDisposable
         // The same goods again in their own slot is no extra copy.
         Api.Facilities.Set(1, TestWorld.Ball);
         Assert.Equal(1, TestWorld.Held(TestWorld.Ball)!.Equiped);
+    }
+
+    [Fact]
+    public void ASlotsAnswerSortedByAScreenLeavesTheTableOrderAlone()
+    {
+        var order = Answers.List(Api.Stats.Get()["slots"]).Select(s => s["slot"].ToInt()).ToArray();
+        Api.Stats.Get()["slots"].ToArray()!.Reverse();
+        Assert.Equal(order, Answers.List(Api.Stats.Get()["slots"]).Select(s => s["slot"].ToInt()));
+        Assert.Equal(10, order[0]);
     }
 
     [Fact]

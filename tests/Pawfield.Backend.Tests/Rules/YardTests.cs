@@ -212,6 +212,15 @@ public sealed class YardTests : IDisposable
         Assert.Equal([1301, 1302, 1303], bears.Select(b => b["card_id"].ToInt()).Order());
         Assert.All(TestWorld.Db.Visitors, v => Assert.Equal(5, v.InvisibleSlot));
         Assert.False(Answers.List(Api.Facilities.Get()).Single(f => f["slot"].ToInt() == 5)["visible"].ToBool());
+
+        // Once the second area opens the fourth child slot, all four come.
+        TestWorld.User.Coins = 300;
+        Api.Stages.Extend(1);
+        GameRandom.Script(2);
+        Api.Users.ChangeFood(TestWorld.FreeFood);
+        GameClock.Freeze(TestWorld.Start.AddHours(12));
+        GameRandom.Script(0);
+        Assert.Equal([51, 52, 53, 54], Answers.List(Api.Stats.Reload()["visitors"]).Select(b => b["slot"].ToInt()).Order());
     }
 
     [Fact]
@@ -279,6 +288,21 @@ public sealed class YardTests : IDisposable
         Assert.Equal(2, TestWorld.Db.Presents.Count(p => p.CardName == "ログインボーナス"));
     }
 
+    [Fact]
+    public void EveryReloadTopsUpGiftsAndTrashAndRecordsTwoHoursOn()
+    {
+        TestWorld.NewPlayer();
+        Api.Stats.Reload();
+        Assert.Equal((2, 2), (TestWorld.Db.Gifts.Count, TestWorld.Db.Trash.Count));
+        Assert.Equal(("2027/01/05 11:00:00", "2027/01/05 11:00:00"), (TestWorld.User.NextGift, TestWorld.User.NextTrash));
+
+        TestWorld.Db.Gifts.RemoveAt(1);
+        GameClock.Freeze(TestWorld.Start.AddMinutes(1));
+        Api.Stats.Reload();
+        Assert.Equal(2, TestWorld.Db.Gifts.Count);
+        Assert.Equal(("2027/01/05 11:01:00", "2027/01/05 11:01:00"), (TestWorld.User.NextGift, TestWorld.User.NextTrash));
+    }
+
     [Theory]
     [InlineData("1,1,1", 3, 1)]
     [InlineData("1,1,1", 2, 1)]
@@ -294,7 +318,8 @@ public sealed class YardTests : IDisposable
         foreach (var w in weights.Split(',')) csv += $"{++id},90101001,{id * 10},1,{w}\n";
         world.Replace("loginbonus_mst", csv);
         TestWorld.NewPlayer();
-        GameRandom.Script(r);
+        GameRandom.Script(0, r); // a second draw before delivery replaces the first
+        DbModels.Loginbonus.Instance.Reroll();
         DbModels.Loginbonus.Instance.Reroll();
         Assert.Equal(row, Assert.Single(TestWorld.Db.Loginbonus).LoginbonusId);
     }

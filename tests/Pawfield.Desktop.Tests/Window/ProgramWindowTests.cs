@@ -19,7 +19,7 @@ public class ProgramWindowTests
     {
         using var dir = new TempDir();
 
-        var run = await GameRun.StartAsync(dir, "--screenshot", "first.png");
+        var run = await GameRun.StartAsync(dir, "--first-screen", "Showcase", "--screenshot", "first.png");
 
         Assert.True(run.ExitCode == 0, run.ToString());
         var shot = Picture.Load(dir.File("first.png"));
@@ -55,7 +55,7 @@ public class ProgramWindowTests
             quit
             """);
 
-        var run = await GameRun.StartAsync(dir, "--script", script);
+        var run = await GameRun.StartAsync(dir, "--first-screen", "Showcase", "--script", script);
 
         Assert.True(run.ExitCode == 0, run.ToString());
         var before = Picture.Load(dir.File("before.png"));
@@ -86,7 +86,7 @@ public class ProgramWindowTests
             quit
             """);
 
-        var run = await GameRun.StartAsync(dir, "--script", script);
+        var run = await GameRun.StartAsync(dir, "--first-screen", "Showcase", "--script", script);
 
         Assert.True(run.ExitCode == 0, run.ToString());
         var before = Picture.Load(dir.File("before.png"));

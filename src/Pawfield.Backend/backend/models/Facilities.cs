@@ -27,14 +27,15 @@ public class Facilities : DbModel<Facilities>
     /// <summary>The goods in open slots; goods a bear is using are hidden unless always visible.</summary>
     public JsonObject Read()
     {
-        var open = Slots.Instance.Read();
+        var open = Slots.Instance.OpenRows();
         var rows = GetCached().ToArray()!;
         var answer = new List<JsonObject>(rows.Count);
         foreach (var row in rows)
         {
             var slot = row["slot"].ToInt();
             if (Slots.Find(open, slot) is null) continue;
-            var visible = row["visible_flag"].ToString().Trim() == "1" || !InUse(slot);
+            var always = int.TryParse(row["visible_flag"].ToString(), out var flag) && flag == 1;
+            var visible = always || !InUse(slot);
             row["visible"] = visible;
             answer.Add(row);
         }
@@ -62,7 +63,7 @@ public class Facilities : DbModel<Facilities>
     public JsonObject Set(int slot, int itemId)
     {
         var user = Users.Current("Facilities.Set");
-        if (Slots.Find(Slots.Instance.Read(), slot) is null)
+        if (Slots.Find(Slots.Instance.OpenRows(), slot) is null)
             throw new SlotNotOpenException(slot, user.StageId);
         var item = Items.Instance.Find(itemId)
             ?? throw new ItemNotHeldException(itemId, $"cannot be placed in slot {slot}: none is held");
@@ -89,7 +90,7 @@ public class Facilities : DbModel<Facilities>
         }
         facility.ItemId = itemId;
 
-        var row = Slots.Find(Slots.Instance.Read(), slot);
+        var row = Slots.Find(Slots.Instance.OpenRows(), slot);
         if (row is not null)
         {
             Remove(Mst.Int(row, "overlap_slot1", Mst.SlotMst));
@@ -143,7 +144,7 @@ public class Facilities : DbModel<Facilities>
             for (var i = 0; i < free; i++) pool.Add(row);
         }
         Draw.Shuffle(pool);
-        foreach (var slotRow in Slots.Instance.Read())
+        foreach (var slotRow in Slots.Instance.OpenRows())
         {
             var slot = Mst.Int(slotRow, "slot", Mst.SlotMst).ToString();
             for (var i = 0; i < pool.Count; i++)

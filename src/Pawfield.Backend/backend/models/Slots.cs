@@ -8,8 +8,14 @@ public class Slots : DbModel<Slots>
     private List<JsonObject>? source;
     private readonly Dictionary<(int StageId, int Area), List<JsonObject>> open = new();
 
-    /// <summary>The open slot rows, in table order; the rows are the master rows themselves.</summary>
-    public List<JsonObject> Read()
+    /// <summary>
+    /// The open slot rows, in table order; the rows are the master rows themselves. The list is the
+    /// caller's own, so a screen may sort it for drawing without disturbing the table order the rules use.
+    /// </summary>
+    public List<JsonObject> Read() => new(OpenRows());
+
+    /// <summary>The open slot rows without a copy, for the rules' own lookups; never handed out.</summary>
+    internal List<JsonObject> OpenRows()
     {
         var user = Users.Current("Slots.Read");
         var stage = Stages.Instance.Owned(user.StageId)

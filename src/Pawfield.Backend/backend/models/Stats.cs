@@ -33,7 +33,6 @@ public class Stats : DbModel<Stats>
         user.NextLoginbonus = DrawLoginbonus(now, user.NextLoginbonus);
         user.NextGift = DrawGifts(now, user.NextGift);
         user.NextTrash = DrawTrash(now, user.NextTrash);
-        Users.Instance.Dirty();
     }
 
     public string DrawLoginbonus(DateTime now, string? next)
@@ -70,6 +69,5 @@ public class Stats : DbModel<Stats>
         user.NextGift = Times.Earlier(user.NextGift, hours);
         user.NextFood = Times.Earlier(user.NextFood, hours);
         user.NextTrash = Times.Earlier(user.NextTrash, hours);
-        Users.Instance.Dirty();
     }
 }

@@ -36,7 +36,7 @@ public class Visitors : DbModel<Visitors>
     {
         var rows = GetCached().ToArray()!;
         if (rows.Count == 0) return new JsonObject(new List<JsonObject>());
-        var open = Slots.Instance.Read();
+        var open = Slots.Instance.OpenRows();
         var answer = new List<JsonObject>(rows.Count);
         foreach (var row in rows)
             if (Slots.Find(open, row["slot"].ToInt()) is not null) answer.Add(row);
@@ -71,7 +71,7 @@ public class Visitors : DbModel<Visitors>
             if (facility.SpawnStat != 1 || Times.Read(facility.SpawnTime) > now) continue;
             changed = true;
             facility.SpawnStat = 2;
-            open ??= Slots.Instance.Read();
+            open ??= Slots.Instance.OpenRows();
             var slotRow = Slots.Find(open, facility.Slot)
                 ?? throw new SlotNotOpenException(facility.Slot, Users.Current("Visitors.Deliver").StageId);
             var goods = Mst.Item(facility.ItemId);

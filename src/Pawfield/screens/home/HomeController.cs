@@ -197,13 +197,25 @@ public class HomeController : Controller
         count >= 100 ? "99+" : count.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>
-    /// The bowl stage that <paramref name="seconds"/> would give for a bowl of four hours, at most 3, computed
-    /// in single precision as the foods read does.
+    /// The bowl stage that <paramref name="seconds"/> left would give for a bowl lasting
+    /// <paramref name="bowlSeconds"/> (four hours unless told), at most 3, in single precision as the foods
+    /// read computes it.
     /// </summary>
-    public static int EstimateStage(int seconds)
+    public static int EstimateStage(int seconds, int bowlSeconds = BowlSeconds)
     {
-        var per = MathF.Floor(seconds / (float)BowlSeconds * 1000f);
+        var per = MathF.Floor(seconds / (float)bowlSeconds * 1000f);
         return (int)MathF.Min(3f, MathF.Ceiling(per * 4f / 1000f));
+    }
+
+    /// <summary>
+    /// How long the food's bowl lasts, in seconds. The estimate is made against the food's own time: against
+    /// a fixed four hours it would fall hours late for a longer food (the bowl drawn fuller than it is) and
+    /// early for a shorter one (the yard reloaded and the save written every second until the stage drops).
+    /// </summary>
+    public static int BowlSecondsOf(JsonObject food)
+    {
+        var hours = food.GetValue("time", 0).ToInt();
+        return hours > 0 ? hours * 3600 : BowlSeconds;
     }
 
     /// <summary>
@@ -215,16 +227,19 @@ public class HomeController : Controller
         var stage = food["stage"].ToInt();
         if (stage == 0) return;
         var seconds = food["remain_sec"].ToInt();
+        var bowl = BowlSecondsOf(food);
         while (stage > 0)
         {
-            if (EstimateStage(seconds) < stage)
+            if (EstimateStage(seconds, bowl) < stage)
             {
                 var reloaded = ActiveFood(List(Api.Stats.Reload(), "foods"));
                 if (reloaded != null && reloaded["stage"].ToInt() < stage)
                 {
                     stage = reloaded["stage"].ToInt();
                     seconds = reloaded["remain_sec"].ToInt();
+                    bowl = BowlSecondsOf(reloaded);
                     slotManager.SetFood(reloaded);
+                    if (stage <= 0) break;
                 }
             }
             seconds -= 1;

@@ -1,0 +1,24 @@
+using Pawfield.Controllers.Title;
+using Platform;
+using Tessel;
+
+namespace Pawfield.Controllers.Splash;
+
+/// <summary>The first screen of a run: shown for a second, then the title screen.</summary>
+public class SplashController : Controller
+{
+    public class Context : ViewContext
+    {
+    }
+
+    /// <summary>How long the splash stays once it is fully shown.</summary>
+    public const float ShowSeconds = 1f;
+
+    public override void OnViewAdded() => StartSequence(ShowAsync);
+
+    private async Task ShowAsync()
+    {
+        await Wait.Seconds(ShowSeconds);
+        ViewService.Instance.ChangeView(new TitleController.Context(), "Fade");
+    }
+}

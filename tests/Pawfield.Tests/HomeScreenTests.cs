@@ -1,6 +1,7 @@
 using Pawfield.Backend;
 using Pawfield.Backend.Structs;
 using Pawfield.Controllers.Home;
+using Pawfield.Controllers.Preparing;
 using Platform;
 using Tessel;
 
@@ -445,21 +446,26 @@ public sealed class HomeScreenTests : IDisposable
     private void RegisterProbe(string view) => f.Game.Scenes.Register(view, s => s.CreateRoot(view).AddComponent<Probe>());
 
     [Theory]
-    [InlineData("PresentButton")]
-    [InlineData("FacilityButton")]
-    [InlineData("CameraButton")]
-    [InlineData("ShopButton")]
-    [InlineData("NextArrow")]
-    public void AButtonToAScreenNotInTheGameYetLeadsToThePreparingScreen(string button)
+    [InlineData("PresentButton", "Present")]
+    [InlineData("FacilityButton", "SetUpGoods")]
+    [InlineData("CameraButton", "Camera")]
+    [InlineData("ShopButton", "Shop")]
+    [InlineData("NextArrow", "StageChange")]
+    public void AButtonToAScreenNotInTheGameYetLeadsToThePreparingScreen(string button, string view)
     {
-        Probe.Reached.Clear();
-        RegisterProbe(HomeRoutes.PreparingView);
+        f.Game.Scenes.Register(PreparingScene.Name, PreparingScene.Build);
         f.Open();
 
         f.Game.Tap(button);
         f.Settle();
 
-        Assert.Equal([HomeRoutes.PreparingView], Probe.Reached);
+        var preparing = (PreparingController)ViewService.Instance.GetController(PreparingScene.Name)!;
+        Assert.Equal(PreparingScene.Name, ViewService.Instance.CurrentViewName);
+        Assert.Contains(PreparingController.Features.GetValueOrDefault(view, "このばしょ"), preparing.featureText.Text);
+
+        f.Game.Tap("PreparingBackButton");
+        f.Settle();
+        Assert.Equal(HomeScene.Name, ViewService.Instance.CurrentViewName);
     }
 
     [Fact]

@@ -17,8 +17,14 @@ public static class HomeRoutes
     internal static Controller.ViewContext Context(string view, params (string Field, object Value)[] fields)
     {
         var scenes = Runtime.Current.Scenes;
-        if (!scenes.IsRegistered(view) && scenes.IsRegistered(PreparingView)) return ScreenContexts.For(PreparingView);
-        var context = ScreenContexts.For(view);
+        if (!scenes.IsRegistered(view) && scenes.IsRegistered(PreparingView))
+            return With(ScreenContexts.For(PreparingView), [("Feature", view)]);
+        return With(ScreenContexts.For(view), fields);
+    }
+
+    /// <summary>Sets the context's public fields of those names where the types fit; a field it lacks is left out.</summary>
+    private static Controller.ViewContext With(Controller.ViewContext context, (string Field, object Value)[] fields)
+    {
         foreach (var (name, value) in fields)
         {
             var field = context.GetType().GetField(name, BindingFlags.Public | BindingFlags.Instance);

@@ -31,7 +31,7 @@ public static class ShowcaseScene
 
         var titleBar = Box(root, "TitleBar", 0, 180, 1080, 150);
         Panel(titleBar, null, Sand);
-        Text(Box(titleBar, "TitleText", 40, 15, 1000, 120), "ぽーふぃーるど 部品見本", 72, Brown);
+        Text(Box(titleBar, "TitleText", 40, 15, 1000, 120), "もこもこにわ 部品見本", 72, Brown);
 
         float y = 350;
         string[] samples = ["くまさんが あそびに きました", "ごはんを おいてね", "ずかん とうろく！", "ありがとう"];

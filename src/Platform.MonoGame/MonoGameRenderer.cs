@@ -64,7 +64,8 @@ public sealed class MonoGameRenderer : IRenderer, IDisposable
         try
         {
             using var stream = File.OpenRead(key);
-            texture = Texture2D.FromStream(_device, stream, DefaultColorProcessors.PremultiplyAlpha);
+            using var decoded = Texture2D.FromStream(_device, stream, DefaultColorProcessors.PremultiplyAlpha);
+            texture = WithMipmaps(decoded);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException or ArgumentException or NotSupportedException)
         {
@@ -78,9 +79,50 @@ public sealed class MonoGameRenderer : IRenderer, IDisposable
         return new TextureInfo(id, texture.Width, texture.Height);
     }
 
+    /// <summary>
+    /// A copy with a chain of halved levels. The canvas is mostly drawn smaller than its pictures (half size in the
+    /// default window), and without the levels a reduced picture shimmers and samples slowly in software GL.
+    /// The pixels are premultiplied, so a plain 2x2 average is the right filter.
+    /// </summary>
+    private Texture2D WithMipmaps(Texture2D source)
+    {
+        var pixels = new byte[source.Width * source.Height * 4];
+        source.GetData(pixels);
+        return WithMipmaps(pixels, source.Width, source.Height);
+    }
+
+    private Texture2D WithMipmaps(byte[] level, int w, int h)
+    {
+        var texture = new Texture2D(_device, w, h, mipmap: true, SurfaceFormat.Color);
+        texture.SetData(0, null, level, 0, level.Length);
+        for (int i = 1; i < texture.LevelCount; i++)
+        {
+            int nw = Math.Max(1, w / 2), nh = Math.Max(1, h / 2);
+            var next = new byte[nw * nh * 4];
+            for (int y = 0; y < nh; y++)
+            {
+                int y0 = Math.Min(2 * y, h - 1), y1 = Math.Min(2 * y + 1, h - 1);
+                for (int x = 0; x < nw; x++)
+                {
+                    int x0 = Math.Min(2 * x, w - 1), x1 = Math.Min(2 * x + 1, w - 1);
+                    int a = (y0 * w + x0) * 4, b = (y0 * w + x1) * 4, c = (y1 * w + x0) * 4, d = (y1 * w + x1) * 4;
+                    int o = (y * nw + x) * 4;
+                    for (int k = 0; k < 4; k++)
+                    {
+                        next[o + k] = (byte)((level[a + k] + level[b + k] + level[c + k] + level[d + k] + 2) >> 2);
+                    }
+                }
+            }
+            texture.SetData(i, null, next, 0, next.Length);
+            level = next;
+            w = nw;
+            h = nh;
+        }
+        return texture;
+    }
+
     public TextureInfo CreateTexture(Image image)
     {
-        var texture = new Texture2D(_device, image.Width, image.Height, false, SurfaceFormat.Color);
         var pixels = new byte[image.Pixels.Length];
         var src = image.Pixels;
         for (int i = 0; i < pixels.Length; i += 4)
@@ -91,7 +133,7 @@ public sealed class MonoGameRenderer : IRenderer, IDisposable
             pixels[i + 2] = (byte)((src[i + 2] * a + 127) / 255);
             pixels[i + 3] = (byte)a;
         }
-        texture.SetData(pixels);
+        var texture = WithMipmaps(pixels, image.Width, image.Height);
         int id = _nextId++;
         _textures.Add(id, new Entry(texture, null));
         return new TextureInfo(id, image.Width, image.Height);

@@ -117,11 +117,46 @@ public class MonoGameRendererTests
         }
         Assert.True(ink > 40, $"only {ink} dark pixels where the text is");
 
+        // a fine checkerboard drawn much smaller than it is comes out as its average, not as a moire of black and white
+        var checker = new Image(64, 64);
+        for (int y = 0; y < 64; y++)
+        {
+            for (int x = 0; x < 64; x++)
+            {
+                checker.SetPixel(x, y, (x + y) % 2 == 0 ? Platform.Color.Black : Platform.Color.White);
+            }
+        }
+        string checkerFile = System.IO.Path.Combine(dir, "checker.png");
+        Png.Save(checker, checkerFile);
+        var small = renderer.LoadTexture(checkerFile)!.Value;
+        var reduced = new DrawList(200, 100, new RectF(0, 0, 200, 100), Blue);
+        reduced.Commands.Add(Quad(10, 10, 9, 9, Platform.Color.White, small.Id, source: new RectF(0, 0, 64, 64)));
+        renderer.Render(reduced);
+        var picture = renderer.CaptureFrame();
+        for (int y = 11; y < 18; y++)
+        {
+            for (int x = 11; x < 18; x++)
+            {
+                var p = Pixel(picture, x, y);
+                Assert.True(p.R is > 90 and < 165, $"({x}, {y}) is {p}, not a mid grey");
+            }
+        }
+
+        // a picture made in memory (straight alpha, as photos are) blends like one from a file
+        var memory = new Image(2, 2);
+        memory.Fill(new Platform.Color(0, 0, 1, 0.5f));
+        var made = renderer.CreateTexture(memory);
+        var overGreen = new DrawList(200, 100, new RectF(0, 0, 200, 100), Green);
+        overGreen.Commands.Add(Quad(0, 0, 50, 50, Platform.Color.White, made.Id, source: new RectF(0, 0, 2, 2)));
+        renderer.Render(overGreen);
+        Near(Pixel(renderer.CaptureFrame(), 25, 25), new Platform.Color(0.5f * Green.R, 0.5f * Green.G, 0.5f + 0.5f * Green.B), "half blue over green");
+        renderer.ReleaseTexture(made.Id);
+
         // the texture goes only when every load of it is released
         renderer.ReleaseTexture(first.Value.Id);
-        Assert.Equal(1, renderer.TextureCount);
+        Assert.Equal(2, renderer.TextureCount);
         renderer.ReleaseTexture(first.Value.Id);
-        Assert.Equal(0, renderer.TextureCount);
+        Assert.Equal(1, renderer.TextureCount);
         var reloaded = renderer.LoadTexture(file);
         Assert.NotEqual(first.Value.Id, reloaded!.Value.Id);
     }

@@ -1,5 +1,6 @@
 using Pawfield.Backend;
 using Pawfield.Backend.Structs;
+using Pawfield.Controllers.Home;
 using Pawfield.Controllers.Title;
 using Platform;
 using Tessel;
@@ -45,7 +46,9 @@ public sealed class TitleScreenTests : IDisposable
         Assert.Equal(id, game.Store.OnDisk[PrefKeys.UserId]);
         Assert.Contains(id, (string)game.Store.OnDisk[PrefKeys.SaveData]);
         Assert.Equal("Home", game.CurrentView);
-        Assert.Single(game.HomeOpened);
+        var home = Assert.IsType<HomeController.Context>(Assert.Single(game.HomeOpened));
+        Assert.False(home.IsFoodSet);
+        Assert.Equal(0, home.FoodId);
     }
 
     [Fact]

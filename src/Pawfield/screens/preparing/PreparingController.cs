@@ -28,6 +28,13 @@ public class PreparingController : Controller
         ["StageChange"] = "にわのいどう",
         ["Menu"] = "メニュー",
         ["News"] = "おしらせ",
+        ["Help"] = "ヘルプ",
+        ["ShopBilling"] = "コインのおみせ",
+        ["Inventory"] = "もちもの",
+        ["PictureBook"] = "ずかん",
+        ["AlbumList"] = "アルバム",
+        ["Album"] = "アルバム",
+        ["Decoration"] = "デコレーション",
     };
 
     public Label featureText = null!;
@@ -44,5 +51,5 @@ public class PreparingController : Controller
         return Task.CompletedTask;
     }
 
-    public void OnBackButtonClicked() => ViewService.Instance.ChangeView(ScreenContexts.For("Home"), "Fade");
+    public void OnBackButtonClicked() => ViewService.Instance.ChangeView(new HomeController.Context(), "Fade");
 }

@@ -95,7 +95,7 @@ public class PresentController : Controller
 
     public void OnAllGetButtonClicked() => Obtained(Api.Presents.ObtainAll());
 
-    public void OnCloseButtonClicked() => ViewService.Instance.ChangeView(ScreenContexts.For("Home"), "Fade");
+    public void OnCloseButtonClicked() => ViewService.Instance.ChangeView(new HomeController.Context(), "Fade");
 
     private void Obtained(JsonObject answer)
     {

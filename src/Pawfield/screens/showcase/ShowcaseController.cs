@@ -128,7 +128,7 @@ public class ShowcaseController : Controller
     // each tap shows the next of the dialog's title pictures with a message that fits it
     private static readonly (int Title, string Text, string? Button)[] Alerts =
     [
-        (Constants.DialogTitle.Completed, "ようこそ、ぽーふぃーるどへ！\nくまたちが あそびに くるのを まちましょう。", "はじめる"),
+        (Constants.DialogTitle.Completed, "ようこそ、もこもこにわへ！\nくまたちが あそびに くるのを まちましょう。", "はじめる"),
         (Constants.DialogTitle.Attention, "アルバムが いっぱいです。\nいらない しゃしんを けしてね。", null),
         (Constants.DialogTitle.Confirm, "ごはんを おきますか？", "おく"),
     ];

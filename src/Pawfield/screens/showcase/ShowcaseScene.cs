@@ -7,7 +7,7 @@ namespace Pawfield.Controllers.Showcase;
 
 /// <summary>
 /// A screen that shows the framework's pieces together: the header, titles and texts in several sizes, a pager of
-/// list entries, a frame animation, a toggle and the alert. The program opens it first until the title screen exists.
+/// list entries, a frame animation, a toggle, a text field and the alert. Open it with --first-screen Showcase.
 /// </summary>
 public static class ShowcaseScene
 {
@@ -31,7 +31,7 @@ public static class ShowcaseScene
 
         var titleBar = Box(root, "TitleBar", 0, 180, 1080, 150);
         Panel(titleBar, null, Sand);
-        Text(Box(titleBar, "TitleText", 40, 15, 1000, 120), "ぽーふぃーるど 部品見本", 72, Brown);
+        Text(Box(titleBar, "TitleText", 40, 15, 1000, 120), "もこもこにわ 部品見本", 72, Brown);
 
         float y = 350;
         string[] samples = ["くまさんが あそびに きました", "ごはんを おいてね", "ずかん とうろく！", "ありがとう"];

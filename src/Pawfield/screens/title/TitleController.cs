@@ -89,7 +89,7 @@ public class TitleController : Controller
             return;
         }
 
-        ViewService.Instance.ChangeView(ScreenContexts.For("Home"), "Fade");
+        ViewService.Instance.ChangeView(new HomeController.Context(), "Fade");
     }
 
     public void OnMenuButtonClicked() => menuPanel.Open();

@@ -8,11 +8,9 @@ namespace Platform;
 /// disk and renames it over the old one, so a crash at any moment leaves either the old or the new file.
 /// A file that cannot be read is moved aside (never overwritten) and the store starts empty.
 /// </summary>
-public sealed class FileKeyValueStore : IKeyValueStore
+public sealed class FileKeyValueStore : DictionaryKeyValueStore
 {
     public const string FileName = "prefs.json";
-
-    private readonly Dictionary<string, object> values = new(StringComparer.Ordinal);
 
     public string FilePath { get; }
 
@@ -25,7 +23,7 @@ public sealed class FileKeyValueStore : IKeyValueStore
     public FileKeyValueStore(string filePath)
     {
         FilePath = System.IO.Path.GetFullPath(filePath);
-        RemoveStaleTemporaries();
+        AtomicFile.RemoveStaleTemporaries(FilePath);
         if (!File.Exists(FilePath)) return;
 
         byte[] bytes;
@@ -69,12 +67,10 @@ public sealed class FileKeyValueStore : IKeyValueStore
 
     private string MoveAside(string reason)
     {
-        var stamp = DateTime.Now.ToString("yyyyMMddHHmmss");
-        var target = $"{FilePath}.corrupt-{stamp}";
-        for (var n = 2; File.Exists(target); n++) target = $"{FilePath}.corrupt-{stamp}-{n}";
+        string target;
         try
         {
-            File.Move(FilePath, target);
+            target = AtomicFile.MoveAside(FilePath);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -85,66 +81,29 @@ public sealed class FileKeyValueStore : IKeyValueStore
         return target;
     }
 
-    private void RemoveStaleTemporaries()
+    public override void Flush()
     {
-        var dir = System.IO.Path.GetDirectoryName(FilePath)!;
-        if (!Directory.Exists(dir)) return;
-        foreach (var tmp in Directory.EnumerateFiles(dir, System.IO.Path.GetFileName(FilePath) + ".*.tmp"))
-        {
-            try { File.Delete(tmp); }
-            catch (IOException) { }
-            catch (UnauthorizedAccessException) { }
-        }
-    }
-
-    public string GetString(string key, string defaultValue = "") =>
-        values.TryGetValue(key, out var v) && v is string s ? s : defaultValue;
-
-    public float GetFloat(string key, float defaultValue = 0f) =>
-        values.TryGetValue(key, out var v) && v is float f ? f : defaultValue;
-
-    public bool GetBool(string key, bool defaultValue = false) =>
-        values.TryGetValue(key, out var v) && v is bool b ? b : defaultValue;
-
-    public void SetString(string key, string value) => values[key] = value ?? "";
-    public void SetFloat(string key, float value) => values[key] = value;
-    public void SetBool(string key, bool value) => values[key] = value;
-
-    public bool HasKey(string key) => values.ContainsKey(key);
-    public void DeleteKey(string key) => values.Remove(key);
-    public void DeleteAll() => values.Clear();
-
-    public void Flush()
-    {
-        var dir = System.IO.Path.GetDirectoryName(FilePath)!;
-        var tmp = $"{FilePath}.{Environment.ProcessId}.tmp";
         try
         {
-            Directory.CreateDirectory(dir);
-            using (var stream = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None, 65536))
+            AtomicFile.Write(FilePath, stream =>
             {
-                using (var writer = new Utf8JsonWriter(stream, new JsonWriterOptions
-                       { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping }))
+                using var writer = new Utf8JsonWriter(stream, new JsonWriterOptions
+                    { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping });
+                writer.WriteStartObject();
+                foreach (var (key, value) in values)
                 {
-                    writer.WriteStartObject();
-                    foreach (var (key, value) in values)
+                    switch (value)
                     {
-                        switch (value)
-                        {
-                            case string s: writer.WriteString(key, s); break;
-                            case float f: writer.WriteNumber(key, f); break;
-                            case bool b: writer.WriteBoolean(key, b); break;
-                        }
+                        case string s: writer.WriteString(key, s); break;
+                        case float f: writer.WriteNumber(key, f); break;
+                        case bool b: writer.WriteBoolean(key, b); break;
                     }
-                    writer.WriteEndObject();
                 }
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(tmp, FilePath, overwrite: true);
+                writer.WriteEndObject();
+            });
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            try { File.Delete(tmp); } catch (IOException) { } catch (UnauthorizedAccessException) { }
             throw new KeyValueStoreException($"cannot write the store file {FilePath}: {e.Message}", e);
         }
     }

@@ -15,7 +15,7 @@ public static class CommandLine
           --size WxH             window size in pixels (default 540x960)
           --script FILE          run an automation script
           --screenshot FILE.png  capture the first screen once it is fully shown, then quit
-          --first-screen NAME    open the view NAME first
+          --first-screen NAME    open the screen NAME first instead of the splash (Showcase: the framework's pieces)
           --seed N               seed the game's random numbers
           --bench-frames N       draw N frames of the first screen, print frame statistics, quit
           --help                 show this text

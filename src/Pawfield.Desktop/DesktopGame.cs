@@ -15,6 +15,9 @@ public sealed class DesktopGame
     /// <summary>A script or run mode that stopped with an error.</summary>
     public const int ExitFailure = 1;
 
+    /// <summary>The window's title: the game's name as the title screen writes it, and the name tools search for.</summary>
+    public const string WindowTitle = "もこもこにわ (Pawfield)";
+
     /// <summary>A command line the program cannot run with.</summary>
     public const int ExitUsage = 2;
 
@@ -101,7 +104,7 @@ public sealed class DesktopGame
     {
         try
         {
-            using (_host = new MonoGameHost(_options.Width, _options.Height, "Pawfield"))
+            using (_host = new MonoGameHost(_options.Width, _options.Height, WindowTitle))
             {
                 _host.Started += OnStarted;
                 _host.Updating += OnUpdate;

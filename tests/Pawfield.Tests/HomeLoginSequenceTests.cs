@@ -133,6 +133,22 @@ public sealed class HomeLoginSequenceTests : IDisposable
         Assert.Equal(HomeController.StepEnd, home.loginProgress);
     }
 
+    [Theory]
+    [InlineData(null, "2027/01/06 0:00:00")]
+    [InlineData("not a date", "2027/01/06 0:00:00")]
+    [InlineData("2027/01/05 9:00:00", "2027/01/06 0:00:00")]   // due at this very second
+    [InlineData("2027/01/05 9:00:01", "2027/01/05 9:00:01")]   // still ahead: kept
+    public void TheDailyMarkerMovesToTheComingMidnightOnlyOnceDue(string? stored, string expected)
+    {
+        BonusTaken();
+        f.Tutorial(6);
+        if (stored != null) f.Store.SetString(PrefKeys.NextWebview, stored);
+
+        f.Open();
+
+        Assert.Equal(expected, f.Store.GetString(PrefKeys.NextWebview));
+    }
+
     public static TheoryData<string, int?, bool, bool, bool> ReviewCases => new()
     {
         // name, next_review minutes from now (null: absent), food just put out, food guide on, review asked

@@ -28,6 +28,21 @@ public sealed class HomeScreenTests : IDisposable
 
     private void FoodLasts(int seconds) => f.Arrange(_ => f.User.NextFood = DateText.Format(HomeFixture.Start.AddSeconds(seconds)));
 
+    [Fact]
+    public void EveryPictureOfTheScreenIsFoundAmongTheGeneratedAssets()
+    {
+        f.Arrange(db => db.Gifts.Add(new Gift { Slot = 33, GiftId = 101, Rarity = 1, CardId = 101, ItemId = Constants.ItemIdCoin, Quantity = 5, IsActive = true }));
+        var home = f.Open();
+
+        var missing = home.GameObject.GetComponentsInChildren<Platform.Picture>(includeInactive: true)
+            .Where(p => !p.GameObject.Path.Contains("/Panels/") && !p.GameObject.Path.Contains("/Templates/"))
+            .Where(p => p.Sprite == null && p.Color.A > 0)   // tap areas and empty slots are clear
+            .Select(p => p.GameObject.Path)
+            .ToList();
+
+        Assert.Empty(missing);
+    }
+
     [Theory]
     [InlineData(0, false, "0")]
     [InlineData(7, true, "7")]

@@ -44,6 +44,8 @@ public class SlotItem : Component
     public void ClearAnimation()
     {
         image.SetSprite(null);
+        // Clear as well as hidden: a picture without a sprite would draw as a plain white rectangle.
+        image.image.Color = Color.Clear;
         image.GameObject.SetActive(false);
     }
 

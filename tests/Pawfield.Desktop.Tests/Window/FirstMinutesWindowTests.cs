@@ -16,6 +16,7 @@ public class FirstMinutesWindowTests
     private static readonly (int X, int Y, int W, int H) GuidePicture = (60, 230, 420, 230);
     private static readonly (int X, int Y, int W, int H) Sky = (100, 80, 340, 60);
     private static readonly (int X, int Y, int W, int H) Grass = (0, 780, 540, 180);
+    private static readonly (int X, int Y, int W, int H) PresentBox = (25, 110, 60, 50);
 
     // Where the goods of the starting kit stand, and so where their bears appear.
     private static readonly Dictionary<int, (int X, int Y, int W, int H)> SlotRegions = new()
@@ -126,6 +127,7 @@ public class FirstMinutesWindowTests
         tap BackButton
         wait-for PresentButton 10
         wait 0.6
+        shot back-home.png
         quit
         """;
 
@@ -182,7 +184,7 @@ public class FirstMinutesWindowTests
             "--script", dir.Script(BearsCame, "second.txt"));
 
         Assert.True(second.ExitCode == 0, second.ToString());
-        var visitShots = Shots(dir, "visit", "presents", "presents-taken");
+        var visitShots = Shots(dir, "visit", "presents", "presents-taken", "back-home");
         NotBlank(visitShots);
         var afterSecond = StoreFile.Load(dir);
         Assert.NotEmpty(afterSecond.Save.Visitors);
@@ -197,6 +199,9 @@ public class FirstMinutesWindowTests
         Assert.True(looked > 0, "no bear came to the goods of the starting kit");
         Assert.True(visitShots["presents"].Difference(visitShots["presents-taken"], 20, 180, 500, 500) > 0.2,
             "taking every present left the list as it was");
+        // Back home with an empty box, the present button no longer shows presents waiting.
+        Assert.True(Difference(visitShots["back-home"], visitShots["visit"], PresentBox) > 0.25,
+            "the present button still shows presents waiting");
         // Everything in the box was taken: what waited after the first run, and the thanks of today's bears on top,
         // which are points or coins, never gems.
         Assert.Empty(afterSecond.Save.Presents);

@@ -11,7 +11,6 @@ internal static class ShowcaseLayout
     public static readonly Color Brown = Color.FromHex("#6B4A2B");
     public static readonly Color Accent = Color.FromHex("#F08A5D");
     public static readonly Color Leaf = Color.FromHex("#9CCB86");
-    public static readonly Color Sky = Color.FromHex("#9DC8E8");
 
     /// <summary>A child whose top-left corner is (x, y) from the parent's top-left, y down.</summary>
     public static GameObject Box(GameObject parent, string name, float x, float y, float width, float height)

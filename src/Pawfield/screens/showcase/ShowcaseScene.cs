@@ -7,7 +7,7 @@ namespace Pawfield.Controllers.Showcase;
 
 /// <summary>
 /// A screen that shows the framework's pieces together: the header, titles and texts in several sizes, a pager of
-/// list entries, a frame animation, a toggle and the alert. The program opens it first until the title screen exists.
+/// list entries, a frame animation, a toggle, a text field and the alert. Open it with --first-screen Showcase.
 /// </summary>
 public static class ShowcaseScene
 {

@@ -5,22 +5,17 @@ internal static class AtomicFile
 {
     /// <exception cref="IOException">The folder or file could not be written; the old file is untouched.</exception>
     /// <exception cref="UnauthorizedAccessException">No permission to write there.</exception>
-    public static void WriteAllText(string path, string text) =>
-        Write(path, stream => stream.Write(System.Text.Encoding.UTF8.GetBytes(text)));
-
-    /// <summary>Writes the new content through <paramref name="write"/> into a temporary file, forces it to disk and renames it over <paramref name="path"/>.</summary>
-    /// <exception cref="IOException">The folder or file could not be written; the old file is untouched.</exception>
-    /// <exception cref="UnauthorizedAccessException">No permission to write there.</exception>
-    public static void Write(string path, Action<Stream> write)
+    public static void WriteAllText(string path, string text)
     {
         var dir = System.IO.Path.GetDirectoryName(path)!;
         var tmp = $"{path}.{Environment.ProcessId}.tmp";
         try
         {
             Directory.CreateDirectory(dir);
-            using (var stream = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None, 65536))
+            using (var stream = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
-                write(stream);
+                var bytes = System.Text.Encoding.UTF8.GetBytes(text);
+                stream.Write(bytes);
                 stream.Flush(flushToDisk: true);
             }
             File.Move(tmp, path, overwrite: true);

@@ -11,7 +11,9 @@ while (true)
 {
     n++;
     store.SetFloat("round", n);
-    store.SetString("payload", Payload.For(n));
+    // Both ways a text reaches the file: as a string, and as UTF-8 bytes the way the save is stored.
+    if (n % 2 == 0) store.SetUtf8String("payload", System.Text.Encoding.UTF8.GetBytes(Payload.For(n)));
+    else store.SetString("payload", Payload.For(n));
     store.SetBool("even", n % 2 == 0);
     store.Flush();
     Console.Out.WriteLine(n);

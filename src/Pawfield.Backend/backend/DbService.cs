@@ -63,10 +63,14 @@ public sealed partial class DbService
         DbModel.DirtyAll();
     }
 
+    // Reused by every save: the text goes to the store as UTF-8 without a string in between.
+    private readonly Utf8TextWriter saveText = new();
+
     /// <summary>Writes the save under "savedata" and flushes the store.</summary>
     public void Save()
     {
-        Store.SetString(Key, DbJson.Write(Db));
+        DbJson.Write(Db, saveText);
+        Store.SetUtf8String(Key, saveText.WrittenSpan);
         Store.Flush();
     }
 

@@ -1,5 +1,6 @@
-using System.Text.Encodings.Web;
+using System.Text;
 using System.Text.Json;
+using System.Text.Unicode;
 
 namespace Platform;
 
@@ -14,6 +15,19 @@ public sealed class FileKeyValueStore : IKeyValueStore
 
     private readonly Dictionary<string, object> values = new(StringComparer.Ordinal);
 
+    /// <summary>Kept from flush to flush, sized by the file it was opened on.</summary>
+    private readonly StoreFileWriter writer;
+
+    /// <summary>A text set as UTF-8, kept as it will be written; decoded only when read back.</summary>
+    private sealed class Utf8Text
+    {
+        public byte[] Bytes = [];
+        public int Length;
+        public string? Text;
+
+        public ReadOnlySpan<byte> Span => Bytes.AsSpan(0, Length);
+    }
+
     public string FilePath { get; }
 
     /// <summary>Where a store file that could not be read was moved, if that happened at open.</summary>
@@ -25,8 +39,12 @@ public sealed class FileKeyValueStore : IKeyValueStore
     public FileKeyValueStore(string filePath)
     {
         FilePath = System.IO.Path.GetFullPath(filePath);
-        RemoveStaleTemporaries();
-        if (!File.Exists(FilePath)) return;
+        AtomicFile.RemoveStaleTemporaries(FilePath);
+        if (!File.Exists(FilePath))
+        {
+            writer = new StoreFileWriter(0);
+            return;
+        }
 
         byte[] bytes;
         try
@@ -37,6 +55,7 @@ public sealed class FileKeyValueStore : IKeyValueStore
         {
             throw new KeyValueStoreException($"cannot read the store file {FilePath}: {e.Message}", e);
         }
+        writer = new StoreFileWriter(bytes.Length + bytes.Length / 8);
 
         try
         {
@@ -69,12 +88,10 @@ public sealed class FileKeyValueStore : IKeyValueStore
 
     private string MoveAside(string reason)
     {
-        var stamp = DateTime.Now.ToString("yyyyMMddHHmmss");
-        var target = $"{FilePath}.corrupt-{stamp}";
-        for (var n = 2; File.Exists(target); n++) target = $"{FilePath}.corrupt-{stamp}-{n}";
+        string target;
         try
         {
-            File.Move(FilePath, target);
+            target = AtomicFile.MoveAside(FilePath);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -85,20 +102,12 @@ public sealed class FileKeyValueStore : IKeyValueStore
         return target;
     }
 
-    private void RemoveStaleTemporaries()
+    public string GetString(string key, string defaultValue = "")
     {
-        var dir = System.IO.Path.GetDirectoryName(FilePath)!;
-        if (!Directory.Exists(dir)) return;
-        foreach (var tmp in Directory.EnumerateFiles(dir, System.IO.Path.GetFileName(FilePath) + ".*.tmp"))
-        {
-            try { File.Delete(tmp); }
-            catch (IOException) { }
-            catch (UnauthorizedAccessException) { }
-        }
+        if (!values.TryGetValue(key, out var v)) return defaultValue;
+        if (v is Utf8Text u) return u.Text ??= Encoding.UTF8.GetString(u.Span);
+        return v as string ?? defaultValue;
     }
-
-    public string GetString(string key, string defaultValue = "") =>
-        values.TryGetValue(key, out var v) && v is string s ? s : defaultValue;
 
     public float GetFloat(string key, float defaultValue = 0f) =>
         values.TryGetValue(key, out var v) && v is float f ? f : defaultValue;
@@ -108,6 +117,22 @@ public sealed class FileKeyValueStore : IKeyValueStore
 
     public void SetString(string key, string value) => values[key] = value ?? "";
     public void SetFloat(string key, float value) => values[key] = value;
+
+    /// <summary>Keeps the bytes in a buffer of this key that is reused by the next text of about the same size.</summary>
+    public void SetUtf8String(string key, ReadOnlySpan<byte> utf8)
+    {
+        if (!Utf8.IsValid(utf8)) throw new ArgumentException($"the text for key \"{key}\" is not valid UTF-8", nameof(utf8));
+        if (!values.TryGetValue(key, out var old) || old is not Utf8Text text)
+        {
+            text = new Utf8Text();
+            values[key] = text;
+        }
+        if (text.Bytes.Length < utf8.Length) text.Bytes = new byte[utf8.Length + utf8.Length / 8];
+        utf8.CopyTo(text.Bytes);
+        text.Length = utf8.Length;
+        text.Text = null;
+    }
+
     public void SetBool(string key, bool value) => values[key] = value;
 
     public bool HasKey(string key) => values.ContainsKey(key);
@@ -116,28 +141,29 @@ public sealed class FileKeyValueStore : IKeyValueStore
 
     public void Flush()
     {
+        writer.Begin();
+        foreach (var (key, value) in values)
+        {
+            writer.Key(key);
+            switch (value)
+            {
+                case string s: writer.Value(s); break;
+                case Utf8Text u: writer.Value(u.Span); break;
+                case float f: writer.Value(key, f); break;
+                case bool b: writer.Value(b); break;
+            }
+        }
+        writer.End();
+
         var dir = System.IO.Path.GetDirectoryName(FilePath)!;
         var tmp = $"{FilePath}.{Environment.ProcessId}.tmp";
         try
         {
             Directory.CreateDirectory(dir);
-            using (var stream = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None, 65536))
+            // The whole file is made in memory first and goes out in one write, unbuffered.
+            using (var stream = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0))
             {
-                using (var writer = new Utf8JsonWriter(stream, new JsonWriterOptions
-                       { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping }))
-                {
-                    writer.WriteStartObject();
-                    foreach (var (key, value) in values)
-                    {
-                        switch (value)
-                        {
-                            case string s: writer.WriteString(key, s); break;
-                            case float f: writer.WriteNumber(key, f); break;
-                            case bool b: writer.WriteBoolean(key, b); break;
-                        }
-                    }
-                    writer.WriteEndObject();
-                }
+                stream.Write(writer.Written);
                 stream.Flush(flushToDisk: true);
             }
             File.Move(tmp, FilePath, overwrite: true);

@@ -12,6 +12,18 @@ public interface IKeyValueStore
     void SetFloat(string key, float value);
     void SetBool(string key, bool value);
 
+    /// <summary>
+    /// Sets a text given as UTF-8, read back by <see cref="GetString"/> like any other. A store that writes
+    /// files keeps the bytes as they are, so a large text is not decoded and encoded again on its way out.
+    /// </summary>
+    /// <exception cref="ArgumentException">The bytes are not valid UTF-8; nothing is changed.</exception>
+    void SetUtf8String(string key, ReadOnlySpan<byte> utf8)
+    {
+        if (!System.Text.Unicode.Utf8.IsValid(utf8))
+            throw new ArgumentException($"the text for key \"{key}\" is not valid UTF-8", nameof(utf8));
+        SetString(key, System.Text.Encoding.UTF8.GetString(utf8));
+    }
+
     bool HasKey(string key);
     void DeleteKey(string key);
     void DeleteAll();

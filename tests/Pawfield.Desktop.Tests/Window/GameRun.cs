@@ -14,6 +14,8 @@ internal sealed class GameRun
 
     public static string RepoRoot { get; } = FindRepoRoot();
 
+    private static readonly TimeSpan HangTimeout = TimeSpan.FromMinutes(3);
+
     public static Task<GameRun> StartAsync(TempDir dir, params string[] args) => StartAsync(dir, null, args);
 
     /// <summary>Runs the program; <paramref name="whileRunning"/> (if any) runs beside it, for outside actions on its window.</summary>
@@ -44,7 +46,8 @@ internal sealed class GameRun
         process.BeginOutputReadLine();
         process.BeginErrorReadLine();
 
-        using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(45));
+        // a guard against a program that never quits, not a speed check: long scripts on a busy machine take a while
+        using var timeout = new CancellationTokenSource(HangTimeout);
         try
         {
             if (whileRunning != null)
@@ -57,7 +60,7 @@ internal sealed class GameRun
         {
             process.Kill(entireProcessTree: true);
             await process.WaitForExitAsync();
-            throw new TimeoutException($"the program did not quit within 45 s\n{errors}");
+            throw new TimeoutException($"the program did not quit within {HangTimeout.TotalSeconds:0} s\n{errors}");
         }
         process.WaitForExit(); // drains the output readers
         return new GameRun { ExitCode = process.ExitCode, Output = output.ToString(), Errors = errors.ToString() };

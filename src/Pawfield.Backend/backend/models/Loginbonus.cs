@@ -1,3 +1,4 @@
+using Platform;
 using Tessel;
 
 namespace Pawfield.Backend.DbModels;
@@ -68,7 +69,15 @@ public class Loginbonus : DbModel<Loginbonus>
     {
         if (Pending.Count == 0) return new JsonObject(new List<JsonObject>());
         var entry = Pending[0];
-        var row = Mst.Row(Mst.LoginbonusMst, "loginbonus_id", entry.LoginbonusId);
+        var row = Mst.Find(Mst.LoginbonusMst, "loginbonus_id", entry.LoginbonusId);
+        if (row is null)
+        {
+            // The board lost this row after it was drawn (a changed table or an imported save). The entry
+            // stays pending, nothing is sent, and the next day's draw replaces it.
+            Log.Error($"{Mst.LoginbonusMst}: no row with loginbonus_id = {entry.LoginbonusId} for the pending " +
+                      "login bonus; it is kept and not delivered");
+            return new JsonObject(new List<JsonObject>());
+        }
         Presents.Instance.Add(Constants.ItemIdCoin, "ログインボーナス", entry.ItemId,
             Mst.Int(row, "quantity", Mst.LoginbonusMst));
         var board = Read();

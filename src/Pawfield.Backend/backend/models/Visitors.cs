@@ -1,4 +1,5 @@
 using Pawfield.Backend.Structs;
+using Platform;
 using Tessel;
 
 namespace Pawfield.Backend.DbModels;
@@ -69,11 +70,18 @@ public class Visitors : DbModel<Visitors>
         foreach (var facility in Db.Facilities)
         {
             if (facility.SpawnStat != 1 || Times.Read(facility.SpawnTime) > now) continue;
+            open ??= Slots.Instance.OpenRows();
+            var slotRow = Slots.Find(open, facility.Slot);
+            if (slotRow is null)
+            {
+                // Play never leaves goods outside the open slots; a damaged or imported save can. The record
+                // is kept as it is, so nothing is lost, and the rest of the yard still comes.
+                Log.Error($"goods {facility.ItemId} stand in slot {facility.Slot}, which is not open in yard " +
+                          $"{Users.Current("Visitors.Deliver").StageId}; their visit is left out");
+                continue;
+            }
             changed = true;
             facility.SpawnStat = 2;
-            open ??= Slots.Instance.OpenRows();
-            var slotRow = Slots.Find(open, facility.Slot)
-                ?? throw new SlotNotOpenException(facility.Slot, Users.Current("Visitors.Deliver").StageId);
             var goods = Mst.Item(facility.ItemId);
             var family = Mst.Int(goods, "group_id", Mst.ItemMst);
 

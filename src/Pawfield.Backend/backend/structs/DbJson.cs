@@ -10,131 +10,139 @@ namespace Pawfield.Backend.Structs;
 /// </summary>
 public static class DbJson
 {
-    // The save only grows, so the last size is a good first capacity and spares the builder's regrowth.
+    // The save only grows, so the last size is a good first capacity and spares the buffer's regrowth.
     private static int lastLength = 8192;
 
     public static string Write(Db db)
     {
-        var sb = new StringBuilder(lastLength + lastLength / 8);
-        sb.Append('{');
-        sb.Append("\"Counters\":");
-        WriteList(sb, db.Counters, WriteCounter);
-        sb.Append(",\"Users\":");
-        WriteList(sb, db.Users, WriteUser);
-        sb.Append(",\"Deals\":");
-        WriteList(sb, db.Deals, WriteDeal);
-        sb.Append(",\"Presents\":");
-        WriteList(sb, db.Presents, WritePresent);
-        sb.Append(",\"Loginbonus\":");
-        WriteList(sb, db.Loginbonus, WriteLoginbonus);
-        sb.Append(",\"Visitors\":");
-        WriteList(sb, db.Visitors, WriteVisitor);
-        sb.Append(",\"Souvenirs\":");
-        WriteList(sb, db.Souvenirs, WriteSouvenir);
-        sb.Append(",\"Gifts\":");
-        WriteList(sb, db.Gifts, WriteGift);
-        sb.Append(",\"Trash\":");
-        WriteList(sb, db.Trash, WriteTrash);
-        sb.Append(",\"CardGroups\":");
-        WriteList(sb, db.CardGroups, WriteCardGroup);
-        sb.Append(",\"Cards\":");
-        WriteList(sb, db.Cards, WriteCard);
-        sb.Append(",\"Items\":");
-        WriteList(sb, db.Items, WriteItem);
-        sb.Append(",\"Facilities\":");
-        WriteList(sb, db.Facilities, WriteFacility);
-        sb.Append(",\"Stages\":");
-        WriteList(sb, db.Stages, WriteStage);
-        sb.Append(",\"BillingGoods\":");
-        WriteList(sb, db.BillingGoods, WriteGoodsBilling);
-        sb.Append(",\"Photos\":");
-        WriteList(sb, db.Photos, WritePhoto);
-        sb.Append(",\"Favos\":");
-        WriteList(sb, db.Favos, WriteFavo);
-        sb.Append('}');
-        lastLength = Math.Max(8192, sb.Length);
-        return sb.ToString();
+        var w = new Utf8TextWriter(lastLength + lastLength / 8);
+        Write(db, w);
+        return Encoding.UTF8.GetString(w.WrittenSpan);
     }
 
-    private static void WriteList<T>(StringBuilder sb, List<T>? list, Action<StringBuilder, T> write)
+    /// <summary>The save text as UTF-8 into <paramref name="w"/>, which is cleared first.</summary>
+    internal static void Write(Db db, Utf8TextWriter w)
     {
-        sb.Append('[');
+        w.Clear();
+        w.Write("{\"Counters\":"u8);
+        WriteList(w, db.Counters, WriteCounter);
+        w.Write(",\"Users\":"u8);
+        WriteList(w, db.Users, WriteUser);
+        w.Write(",\"Deals\":"u8);
+        WriteList(w, db.Deals, WriteDeal);
+        w.Write(",\"Presents\":"u8);
+        WriteList(w, db.Presents, WritePresent);
+        w.Write(",\"Loginbonus\":"u8);
+        WriteList(w, db.Loginbonus, WriteLoginbonus);
+        w.Write(",\"Visitors\":"u8);
+        WriteList(w, db.Visitors, WriteVisitor);
+        w.Write(",\"Souvenirs\":"u8);
+        WriteList(w, db.Souvenirs, WriteSouvenir);
+        w.Write(",\"Gifts\":"u8);
+        WriteList(w, db.Gifts, WriteGift);
+        w.Write(",\"Trash\":"u8);
+        WriteList(w, db.Trash, WriteTrash);
+        w.Write(",\"CardGroups\":"u8);
+        WriteList(w, db.CardGroups, WriteCardGroup);
+        w.Write(",\"Cards\":"u8);
+        WriteList(w, db.Cards, WriteCard);
+        w.Write(",\"Items\":"u8);
+        WriteList(w, db.Items, WriteItem);
+        w.Write(",\"Facilities\":"u8);
+        WriteList(w, db.Facilities, WriteFacility);
+        w.Write(",\"Stages\":"u8);
+        WriteList(w, db.Stages, WriteStage);
+        w.Write(",\"BillingGoods\":"u8);
+        WriteList(w, db.BillingGoods, WriteGoodsBilling);
+        w.Write(",\"Photos\":"u8);
+        WriteList(w, db.Photos, WritePhoto);
+        w.Write(",\"Favos\":"u8);
+        WriteList(w, db.Favos, WriteFavo);
+        w.Write((byte)'}');
+        lastLength = Math.Max(8192, w.Length);
+    }
+
+    private static void WriteList<T>(Utf8TextWriter w, List<T>? list, Action<Utf8TextWriter, T> write)
+    {
+        w.Write((byte)'[');
         if (list != null)
         {
             for (var i = 0; i < list.Count; i++)
             {
-                if (i > 0) sb.Append(',');
-                write(sb, list[i]);
+                if (i > 0) w.Write((byte)',');
+                write(w, list[i]);
             }
         }
-        sb.Append(']');
+        w.Write((byte)']');
     }
 
-    private static void Key(StringBuilder sb, string name, bool first)
+    private static void Key(Utf8TextWriter w, ReadOnlySpan<byte> name, bool first)
     {
-        if (!first) sb.Append(',');
-        sb.Append('"').Append(name).Append("\":");
+        if (!first) w.Write((byte)',');
+        w.Write((byte)'"');
+        w.Write(name);
+        w.Write("\":"u8);
     }
 
-    private static void Int(StringBuilder sb, string name, int v, bool first = false)
+    private static void Int(Utf8TextWriter w, ReadOnlySpan<byte> name, int v, bool first = false)
     {
-        Key(sb, name, first);
-        Span<char> digits = stackalloc char[11];
-        v.TryFormat(digits, out var n, default, CultureInfo.InvariantCulture);
-        sb.Append(digits[..n]);
+        Key(w, name, first);
+        w.Write(v);
     }
 
-    private static void Bool(StringBuilder sb, string name, bool v, bool first = false)
+    private static void Bool(Utf8TextWriter w, ReadOnlySpan<byte> name, bool v, bool first = false)
     {
-        Key(sb, name, first);
-        sb.Append(v ? "true" : "false");
+        Key(w, name, first);
+        w.Write(v ? "true"u8 : "false"u8);
     }
 
-    private static void Str(StringBuilder sb, string name, string? v, bool first = false)
+    private static void Str(Utf8TextWriter w, ReadOnlySpan<byte> name, string? v, bool first = false)
     {
-        Key(sb, name, first);
-        WriteString(sb, v);
+        Key(w, name, first);
+        WriteString(w, v);
     }
+
+    private static ReadOnlySpan<byte> Hex => "0123456789abcdef"u8;
 
     /// <summary>A JSON string: quote, backslash, control characters and lone surrogates escaped, all else as itself.</summary>
-    public static void WriteString(StringBuilder sb, string? s)
+    private static void WriteString(Utf8TextWriter w, string? s)
     {
-        sb.Append('"');
+        w.Write((byte)'"');
         if (s != null)
         {
             var start = 0;
             for (var i = 0; i < s.Length; i++)
             {
                 var c = s[i];
-                string? esc = null;
-                if (c == '"') esc = "\\\"";
-                else if (c == '\\') esc = "\\\\";
-                else if (c < 0x20)
-                    esc = c switch
-                    {
-                        '\n' => "\\n",
-                        '\r' => "\\r",
-                        '\t' => "\\t",
-                        '\b' => "\\b",
-                        '\f' => "\\f",
-                        _ => "\\u" + ((int)c).ToString("x4", CultureInfo.InvariantCulture),
-                    };
-                else if (char.IsSurrogate(c))
+                if (c >= 0x20 && c != '"' && c != '\\' && !char.IsSurrogate(c)) continue;
+                if (char.IsHighSurrogate(c) && i + 1 < s.Length && char.IsLowSurrogate(s[i + 1]))
                 {
-                    if (char.IsHighSurrogate(c) && i + 1 < s.Length && char.IsLowSurrogate(s[i + 1]))
-                    {
-                        i++;
-                        continue;
-                    }
-                    esc = "\\u" + ((int)c).ToString("x4", CultureInfo.InvariantCulture);
+                    i++;
+                    continue;
                 }
-                if (esc == null) continue;
-                sb.Append(s, start, i - start).Append(esc);
+                w.Write(s.AsSpan(start, i - start));
                 start = i + 1;
+                switch (c)
+                {
+                    case '"': w.Write("\\\""u8); break;
+                    case '\\': w.Write("\\\\"u8); break;
+                    case '\n': w.Write("\\n"u8); break;
+                    case '\r': w.Write("\\r"u8); break;
+                    case '\t': w.Write("\\t"u8); break;
+                    case '\b': w.Write("\\b"u8); break;
+                    case '\f': w.Write("\\f"u8); break;
+                    default:
+                        w.Write("\\u"u8);
+                        w.Write(Hex[c >> 12]);
+                        w.Write(Hex[(c >> 8) & 0xf]);
+                        w.Write(Hex[(c >> 4) & 0xf]);
+                        w.Write(Hex[c & 0xf]);
+                        break;
+                }
             }
-            sb.Append(s, start, s.Length - start);
+            w.Write(s.AsSpan(start));
         }
-        sb.Append('"');
+        w.Write((byte)'"');
     }
 
     /// <summary>The record tree of a save text; an empty text gives an empty save.</summary>
@@ -233,12 +241,12 @@ public static class DbJson
         _ => throw new SaveFormatException($"{path}.{field}: {e.GetRawText()} is not true or false"),
     };
 
-    private static void WriteCounter(StringBuilder sb, Counter r)
+    private static void WriteCounter(Utf8TextWriter w, Counter r)
     {
-        sb.Append('{');
-        Str(sb, "Key", r.Key, true);
-        Int(sb, "Count", r.Count);
-        sb.Append('}');
+        w.Write((byte)'{');
+        Str(w, "Key"u8, r.Key, true);
+        Int(w, "Count"u8, r.Count);
+        w.Write((byte)'}');
     }
 
     private static Counter ReadCounter(JsonElement e, string path)
@@ -255,22 +263,22 @@ public static class DbJson
         return r;
     }
 
-    private static void WriteUser(StringBuilder sb, User r)
+    private static void WriteUser(Utf8TextWriter w, User r)
     {
-        sb.Append('{');
-        Str(sb, "UserId", r.UserId, true);
-        Int(sb, "Points", r.Points);
-        Int(sb, "Coins", r.Coins);
-        Int(sb, "Gems", r.Gems);
-        Int(sb, "Tickets", r.Tickets);
-        Int(sb, "StageId", r.StageId);
-        Int(sb, "FoodId", r.FoodId);
-        Str(sb, "NextLoginbonus", r.NextLoginbonus);
-        Str(sb, "NextFood", r.NextFood);
-        Str(sb, "NextGift", r.NextGift);
-        Str(sb, "NextTrash", r.NextTrash);
-        Int(sb, "TutorialId", r.TutorialId);
-        sb.Append('}');
+        w.Write((byte)'{');
+        Str(w, "UserId"u8, r.UserId, true);
+        Int(w, "Points"u8, r.Points);
+        Int(w, "Coins"u8, r.Coins);
+        Int(w, "Gems"u8, r.Gems);
+        Int(w, "Tickets"u8, r.Tickets);
+        Int(w, "StageId"u8, r.StageId);
+        Int(w, "FoodId"u8, r.FoodId);
+        Str(w, "NextLoginbonus"u8, r.NextLoginbonus);
+        Str(w, "NextFood"u8, r.NextFood);
+        Str(w, "NextGift"u8, r.NextGift);
+        Str(w, "NextTrash"u8, r.NextTrash);
+        Int(w, "TutorialId"u8, r.TutorialId);
+        w.Write((byte)'}');
     }
 
     private static User ReadUser(JsonElement e, string path)
@@ -297,12 +305,12 @@ public static class DbJson
         return r;
     }
 
-    private static void WriteDeal(StringBuilder sb, Deal r)
+    private static void WriteDeal(Utf8TextWriter w, Deal r)
     {
-        sb.Append('{');
-        Int(sb, "DealId", r.DealId, true);
-        Str(sb, "Created", r.Created);
-        sb.Append('}');
+        w.Write((byte)'{');
+        Int(w, "DealId"u8, r.DealId, true);
+        Str(w, "Created"u8, r.Created);
+        w.Write((byte)'}');
     }
 
     private static Deal ReadDeal(JsonElement e, string path)
@@ -319,15 +327,15 @@ public static class DbJson
         return r;
     }
 
-    private static void WritePresent(StringBuilder sb, Present r)
+    private static void WritePresent(Utf8TextWriter w, Present r)
     {
-        sb.Append('{');
-        Int(sb, "PresentId", r.PresentId, true);
-        Int(sb, "CardId", r.CardId);
-        Str(sb, "CardName", r.CardName);
-        Int(sb, "ItemId", r.ItemId);
-        Int(sb, "Quantity", r.Quantity);
-        sb.Append('}');
+        w.Write((byte)'{');
+        Int(w, "PresentId"u8, r.PresentId, true);
+        Int(w, "CardId"u8, r.CardId);
+        Str(w, "CardName"u8, r.CardName);
+        Int(w, "ItemId"u8, r.ItemId);
+        Int(w, "Quantity"u8, r.Quantity);
+        w.Write((byte)'}');
     }
 
     private static Present ReadPresent(JsonElement e, string path)
@@ -347,12 +355,12 @@ public static class DbJson
         return r;
     }
 
-    private static void WriteLoginbonus(StringBuilder sb, Loginbonus r)
+    private static void WriteLoginbonus(Utf8TextWriter w, Loginbonus r)
     {
-        sb.Append('{');
-        Int(sb, "LoginbonusId", r.LoginbonusId, true);
-        Int(sb, "ItemId", r.ItemId);
-        sb.Append('}');
+        w.Write((byte)'{');
+        Int(w, "LoginbonusId"u8, r.LoginbonusId, true);
+        Int(w, "ItemId"u8, r.ItemId);
+        w.Write((byte)'}');
     }
 
     private static Loginbonus ReadLoginbonus(JsonElement e, string path)
@@ -369,14 +377,14 @@ public static class DbJson
         return r;
     }
 
-    private static void WriteVisitor(StringBuilder sb, Visitor r)
+    private static void WriteVisitor(Utf8TextWriter w, Visitor r)
     {
-        sb.Append('{');
-        Int(sb, "Slot", r.Slot, true);
-        Int(sb, "CardId", r.CardId);
-        Str(sb, "LeaveTime", r.LeaveTime);
-        Int(sb, "InvisibleSlot", r.InvisibleSlot);
-        sb.Append('}');
+        w.Write((byte)'{');
+        Int(w, "Slot"u8, r.Slot, true);
+        Int(w, "CardId"u8, r.CardId);
+        Str(w, "LeaveTime"u8, r.LeaveTime);
+        Int(w, "InvisibleSlot"u8, r.InvisibleSlot);
+        w.Write((byte)'}');
     }
 
     private static Visitor ReadVisitor(JsonElement e, string path)
@@ -395,15 +403,15 @@ public static class DbJson
         return r;
     }
 
-    private static void WriteSouvenir(StringBuilder sb, Souvenir r)
+    private static void WriteSouvenir(Utf8TextWriter w, Souvenir r)
     {
-        sb.Append('{');
-        Int(sb, "ItemId", r.ItemId, true);
-        Int(sb, "Category", r.Category);
-        Int(sb, "GroupId", r.GroupId);
-        Int(sb, "CardId", r.CardId);
-        Str(sb, "CardName", r.CardName);
-        sb.Append('}');
+        w.Write((byte)'{');
+        Int(w, "ItemId"u8, r.ItemId, true);
+        Int(w, "Category"u8, r.Category);
+        Int(w, "GroupId"u8, r.GroupId);
+        Int(w, "CardId"u8, r.CardId);
+        Str(w, "CardName"u8, r.CardName);
+        w.Write((byte)'}');
     }
 
     private static Souvenir ReadSouvenir(JsonElement e, string path)
@@ -423,18 +431,18 @@ public static class DbJson
         return r;
     }
 
-    private static void WriteGift(StringBuilder sb, Gift r)
+    private static void WriteGift(Utf8TextWriter w, Gift r)
     {
-        sb.Append('{');
-        Int(sb, "Slot", r.Slot, true);
-        Int(sb, "GiftId", r.GiftId);
-        Int(sb, "Rarity", r.Rarity);
-        Int(sb, "CardId", r.CardId);
-        Int(sb, "ItemId", r.ItemId);
-        Int(sb, "Quantity", r.Quantity);
-        Bool(sb, "IsActive", r.IsActive);
-        Str(sb, "SpawnTime", r.SpawnTime);
-        sb.Append('}');
+        w.Write((byte)'{');
+        Int(w, "Slot"u8, r.Slot, true);
+        Int(w, "GiftId"u8, r.GiftId);
+        Int(w, "Rarity"u8, r.Rarity);
+        Int(w, "CardId"u8, r.CardId);
+        Int(w, "ItemId"u8, r.ItemId);
+        Int(w, "Quantity"u8, r.Quantity);
+        Bool(w, "IsActive"u8, r.IsActive);
+        Str(w, "SpawnTime"u8, r.SpawnTime);
+        w.Write((byte)'}');
     }
 
     private static Gift ReadGift(JsonElement e, string path)
@@ -457,17 +465,17 @@ public static class DbJson
         return r;
     }
 
-    private static void WriteTrash(StringBuilder sb, Trash r)
+    private static void WriteTrash(Utf8TextWriter w, Trash r)
     {
-        sb.Append('{');
-        Int(sb, "Slot", r.Slot, true);
-        Int(sb, "TrashId", r.TrashId);
-        Int(sb, "Rarity", r.Rarity);
-        Int(sb, "ItemId", r.ItemId);
-        Int(sb, "Quantity", r.Quantity);
-        Bool(sb, "IsActive", r.IsActive);
-        Str(sb, "SpawnTime", r.SpawnTime);
-        sb.Append('}');
+        w.Write((byte)'{');
+        Int(w, "Slot"u8, r.Slot, true);
+        Int(w, "TrashId"u8, r.TrashId);
+        Int(w, "Rarity"u8, r.Rarity);
+        Int(w, "ItemId"u8, r.ItemId);
+        Int(w, "Quantity"u8, r.Quantity);
+        Bool(w, "IsActive"u8, r.IsActive);
+        Str(w, "SpawnTime"u8, r.SpawnTime);
+        w.Write((byte)'}');
     }
 
     private static Trash ReadTrash(JsonElement e, string path)
@@ -489,16 +497,16 @@ public static class DbJson
         return r;
     }
 
-    private static void WriteCardGroup(StringBuilder sb, CardGroup r)
+    private static void WriteCardGroup(Utf8TextWriter w, CardGroup r)
     {
-        sb.Append('{');
-        Int(sb, "GroupId", r.GroupId, true);
-        Str(sb, "GroupName", r.GroupName);
-        Int(sb, "PinIndex", r.PinIndex);
-        Int(sb, "PhotoId", r.PhotoId);
-        Int(sb, "IsNew", r.IsNew);
-        Int(sb, "Dropped", r.Dropped);
-        sb.Append('}');
+        w.Write((byte)'{');
+        Int(w, "GroupId"u8, r.GroupId, true);
+        Str(w, "GroupName"u8, r.GroupName);
+        Int(w, "PinIndex"u8, r.PinIndex);
+        Int(w, "PhotoId"u8, r.PhotoId);
+        Int(w, "IsNew"u8, r.IsNew);
+        Int(w, "Dropped"u8, r.Dropped);
+        w.Write((byte)'}');
     }
 
     private static CardGroup ReadCardGroup(JsonElement e, string path)
@@ -519,12 +527,12 @@ public static class DbJson
         return r;
     }
 
-    private static void WriteCard(StringBuilder sb, Card r)
+    private static void WriteCard(Utf8TextWriter w, Card r)
     {
-        sb.Append('{');
-        Int(sb, "CardId", r.CardId, true);
-        Int(sb, "Visits", r.Visits);
-        sb.Append('}');
+        w.Write((byte)'{');
+        Int(w, "CardId"u8, r.CardId, true);
+        Int(w, "Visits"u8, r.Visits);
+        w.Write((byte)'}');
     }
 
     private static Card ReadCard(JsonElement e, string path)
@@ -541,13 +549,13 @@ public static class DbJson
         return r;
     }
 
-    private static void WriteItem(StringBuilder sb, Item r)
+    private static void WriteItem(Utf8TextWriter w, Item r)
     {
-        sb.Append('{');
-        Int(sb, "ItemId", r.ItemId, true);
-        Int(sb, "Quantity", r.Quantity);
-        Int(sb, "Equiped", r.Equiped);
-        sb.Append('}');
+        w.Write((byte)'{');
+        Int(w, "ItemId"u8, r.ItemId, true);
+        Int(w, "Quantity"u8, r.Quantity);
+        Int(w, "Equiped"u8, r.Equiped);
+        w.Write((byte)'}');
     }
 
     private static Item ReadItem(JsonElement e, string path)
@@ -565,14 +573,14 @@ public static class DbJson
         return r;
     }
 
-    private static void WriteFacility(StringBuilder sb, Facility r)
+    private static void WriteFacility(Utf8TextWriter w, Facility r)
     {
-        sb.Append('{');
-        Int(sb, "Slot", r.Slot, true);
-        Int(sb, "ItemId", r.ItemId);
-        Int(sb, "SpawnStat", r.SpawnStat);
-        Str(sb, "SpawnTime", r.SpawnTime);
-        sb.Append('}');
+        w.Write((byte)'{');
+        Int(w, "Slot"u8, r.Slot, true);
+        Int(w, "ItemId"u8, r.ItemId);
+        Int(w, "SpawnStat"u8, r.SpawnStat);
+        Str(w, "SpawnTime"u8, r.SpawnTime);
+        w.Write((byte)'}');
     }
 
     private static Facility ReadFacility(JsonElement e, string path)
@@ -591,12 +599,12 @@ public static class DbJson
         return r;
     }
 
-    private static void WriteStage(StringBuilder sb, Stage r)
+    private static void WriteStage(Utf8TextWriter w, Stage r)
     {
-        sb.Append('{');
-        Int(sb, "StageId", r.StageId, true);
-        Int(sb, "Area", r.Area);
-        sb.Append('}');
+        w.Write((byte)'{');
+        Int(w, "StageId"u8, r.StageId, true);
+        Int(w, "Area"u8, r.Area);
+        w.Write((byte)'}');
     }
 
     private static Stage ReadStage(JsonElement e, string path)
@@ -613,13 +621,13 @@ public static class DbJson
         return r;
     }
 
-    private static void WriteGoodsBilling(StringBuilder sb, GoodsBilling r)
+    private static void WriteGoodsBilling(Utf8TextWriter w, GoodsBilling r)
     {
-        sb.Append('{');
-        Str(sb, "ProductId", r.ProductId, true);
-        Int(sb, "Quantity", r.Quantity);
-        Str(sb, "Next", r.Next);
-        sb.Append('}');
+        w.Write((byte)'{');
+        Str(w, "ProductId"u8, r.ProductId, true);
+        Int(w, "Quantity"u8, r.Quantity);
+        Str(w, "Next"u8, r.Next);
+        w.Write((byte)'}');
     }
 
     private static GoodsBilling ReadGoodsBilling(JsonElement e, string path)
@@ -637,16 +645,16 @@ public static class DbJson
         return r;
     }
 
-    private static void WritePhoto(StringBuilder sb, Photo r)
+    private static void WritePhoto(Utf8TextWriter w, Photo r)
     {
-        sb.Append('{');
-        Int(sb, "PhotoId", r.PhotoId, true);
-        Int(sb, "GroupId", r.GroupId);
-        Str(sb, "Filename", r.Filename);
-        Int(sb, "FrameId", r.FrameId);
-        Key(sb, "Decorations", false);
-        WriteList(sb, r.Decorations, WritePhotoDecoration);
-        sb.Append('}');
+        w.Write((byte)'{');
+        Int(w, "PhotoId"u8, r.PhotoId, true);
+        Int(w, "GroupId"u8, r.GroupId);
+        Str(w, "Filename"u8, r.Filename);
+        Int(w, "FrameId"u8, r.FrameId);
+        Key(w, "Decorations"u8, false);
+        WriteList(w, r.Decorations, WritePhotoDecoration);
+        w.Write((byte)'}');
     }
 
     private static Photo ReadPhoto(JsonElement e, string path)
@@ -666,16 +674,16 @@ public static class DbJson
         return r;
     }
 
-    private static void WritePhotoDecoration(StringBuilder sb, PhotoDecoration r)
+    private static void WritePhotoDecoration(Utf8TextWriter w, PhotoDecoration r)
     {
-        sb.Append('{');
-        Int(sb, "DecoId", r.DecoId, true);
-        Int(sb, "ItemId", r.ItemId);
-        Int(sb, "X", r.X);
-        Int(sb, "Y", r.Y);
-        Int(sb, "Rot", r.Rot);
-        Int(sb, "Scale", r.Scale);
-        sb.Append('}');
+        w.Write((byte)'{');
+        Int(w, "DecoId"u8, r.DecoId, true);
+        Int(w, "ItemId"u8, r.ItemId);
+        Int(w, "X"u8, r.X);
+        Int(w, "Y"u8, r.Y);
+        Int(w, "Rot"u8, r.Rot);
+        Int(w, "Scale"u8, r.Scale);
+        w.Write((byte)'}');
     }
 
     private static PhotoDecoration ReadPhotoDecoration(JsonElement e, string path)
@@ -696,11 +704,11 @@ public static class DbJson
         return r;
     }
 
-    private static void WriteFavo(StringBuilder sb, Favo r)
+    private static void WriteFavo(Utf8TextWriter w, Favo r)
     {
-        sb.Append('{');
-        Int(sb, "ItemId", r.ItemId, true);
-        sb.Append('}');
+        w.Write((byte)'{');
+        Int(w, "ItemId"u8, r.ItemId, true);
+        w.Write((byte)'}');
     }
 
     private static Favo ReadFavo(JsonElement e, string path)

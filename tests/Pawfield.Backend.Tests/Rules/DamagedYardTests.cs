@@ -1,0 +1,77 @@
+using Pawfield.Backend.Structs;
+using Platform;
+using Tessel;
+
+namespace Pawfield.Backend.Tests.Rules;
+
+/// <summary>
+/// Records play cannot make but a damaged or imported save can bring: the yard still reads, the record stays
+/// in the save as it was, and the log names it.
+/// </summary>
+[Collection(RulesCollection.Name)]
+public sealed class DamagedYardTests : IDisposable
+{
+    private const string Due = "2027/01/05 9:00:00";
+
+    private readonly TestWorld world = new();
+
+    public void Dispose() => world.Dispose();
+
+    private static List<string> Errors(LogCapture log) =>
+        log.Sink.Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Message).ToList();
+
+    [Theory]
+    [InlineData(6)]  // a slot of the yard's second area, not opened yet
+    [InlineData(99)] // a slot the table does not have at all
+    public void GoodsDueInASlotThatIsNotOpenAreLeftOutAndKept(int slot)
+    {
+        TestWorld.NewPlayer();
+        TestWorld.Db.Facilities.Single(f => f.Slot == 1).SpawnStat = 1;
+        TestWorld.Db.Facilities.Single(f => f.Slot == 1).SpawnTime = Due;
+        TestWorld.Db.Facilities.Add(new Facility { Slot = slot, ItemId = TestWorld.Swing, SpawnStat = 1, SpawnTime = Due });
+
+        using var log = Log.Capture();
+        var yard = Api.Stats.Reload();
+
+        // The bear due at the good slot still comes; nothing is answered for the other one.
+        Assert.Equal([1], Answers.List(yard["visitors"]).Select(v => v["slot"].ToInt()));
+        Assert.DoesNotContain(slot, Answers.List(yard["facilities"]).Select(f => f["slot"].ToInt()));
+        var error = Assert.Single(Errors(log));
+        Assert.Contains($"slot {slot}", error);
+        Assert.Contains(TestWorld.Swing.ToString(), error);
+
+        var stored = DbJson.Read(world.Store.GetString(DbService.Key)).Facilities.Single(f => f.Slot == slot);
+        Assert.Equal((TestWorld.Swing, 1, Due), (stored.ItemId, stored.SpawnStat, stored.SpawnTime));
+        Assert.Equal(2, TestWorld.Db.Facilities.Single(f => f.Slot == 1).SpawnStat);
+        Assert.Single(Answers.List(Api.Stats.Get()["visitors"]));
+    }
+
+    [Fact]
+    public void APendingLoginBonusWhoseRowIsGoneIsKeptUntilTheNextDraw()
+    {
+        TestWorld.NewPlayer();
+        Api.Stats.Reload(); // today's bonus drawn and delivered
+        GameRandom.Script(1); // the second row
+        DbModels.Loginbonus.Instance.Reroll();
+        world.Replace("loginbonus_mst", "loginbonus_id,item_id,quantity,rarity,weight\n1,90101001,100,1,1\n3,90101004,1,3,1\n");
+        static int Bonuses() => TestWorld.Db.Presents.Count(p => p.CardName == "ログインボーナス");
+
+        using (var log = Log.Capture())
+        {
+            var yard = Api.Stats.Reload();
+            Assert.Empty(Answers.List(yard["loginbonus"]));
+            Assert.Contains("loginbonus_id = 2", Assert.Single(Errors(log)));
+        }
+        Assert.Empty(Answers.List(Api.Stats.Get()["loginbonus"]));
+        Assert.Equal(1, Bonuses());
+        var kept = Assert.Single(DbJson.Read(world.Store.GetString(DbService.Key)).Loginbonus);
+        Assert.Equal((2, 90101002), (kept.LoginbonusId, kept.ItemId));
+
+        // The next day's draw replaces it and is delivered as usual.
+        GameClock.Freeze(new DateTime(2027, 1, 6, 0, 0, 1));
+        GameRandom.Script(0);
+        Assert.True(Answers.List(Api.Stats.Reload()["loginbonus"])[1]["is_hit"].ToBool());
+        Assert.Empty(TestWorld.Db.Loginbonus);
+        Assert.Equal(2, Bonuses());
+    }
+}

@@ -1,0 +1,102 @@
+using System.Text;
+using Platform;
+
+namespace Platform.Tests;
+
+/// <summary>Texts handed to the file store as UTF-8 bytes, and what its hand-made JSON must never get wrong.</summary>
+public class Utf8TextStoreTests
+{
+    public static TheoryData<string> Texts => new()
+    {
+        "",
+        "{\"Presents\":[{\"CardName\":\"くまの\\\"こ\\\\\"}]}",
+        "line\nreturn\rtab\tbell\u0007unit\u001fdel\u007f",
+        "絵文字 🐻 と ｶﾀｶﾅ \u2028 おわり",
+    };
+
+    [Theory]
+    [MemberData(nameof(Texts))]
+    public void A_utf8_text_reads_back_the_same_before_and_after_a_reopen(string text)
+    {
+        using var dir = new TempDir();
+        var path = dir.File("prefs.json");
+        var store = new FileKeyValueStore(path);
+        store.SetFloat("volume", 0.5f);
+        store.SetUtf8String("savedata", Encoding.UTF8.GetBytes(text));
+        store.SetString("plain", text);
+        Assert.Equal(text, store.GetString("savedata"));
+        store.Flush();
+
+        var again = new FileKeyValueStore(path);
+        Assert.Null(again.MovedAsidePath);
+        Assert.Equal(text, again.GetString("savedata"));
+        Assert.Equal(text, again.GetString("plain"));
+        Assert.Equal(0.5f, again.GetFloat("volume"));
+    }
+
+    [Fact]
+    public void A_shorter_text_after_a_longer_one_leaves_nothing_of_the_longer()
+    {
+        using var dir = new TempDir();
+        var path = dir.File("prefs.json");
+        var store = new FileKeyValueStore(path);
+        store.SetUtf8String("savedata", Encoding.UTF8.GetBytes(new string('く', 5000)));
+        store.Flush();
+        store.SetUtf8String("savedata", "短い"u8);
+        Assert.Equal("短い", store.GetString("savedata"));
+        store.Flush();
+        Assert.Equal("短い", new FileKeyValueStore(path).GetString("savedata"));
+
+        store.SetString("savedata", "text");
+        store.Flush();
+        Assert.Equal("text", new FileKeyValueStore(path).GetString("savedata"));
+    }
+
+    [Fact]
+    public void Bytes_that_are_not_utf8_are_refused_and_the_old_text_kept()
+    {
+        using var dir = new TempDir();
+        foreach (var store in new IKeyValueStore[] { new FileKeyValueStore(dir.File("prefs.json")), new MemoryKeyValueStore() })
+        {
+            store.SetUtf8String("savedata", "old"u8);
+            var e = Assert.Throws<ArgumentException>(() => store.SetUtf8String("savedata", [0x7b, 0xff, 0x7d]));
+            Assert.Contains("savedata", e.Message);
+            Assert.Equal("old", store.GetString("savedata"));
+        }
+    }
+
+    [Fact]
+    public void A_lone_surrogate_still_gives_a_file_that_reads_back()
+    {
+        using var dir = new TempDir();
+        var path = dir.File("prefs.json");
+        var store = new FileKeyValueStore(path);
+        store.SetString("name", "く\ud800ま");
+        store.SetString("other", "kept");
+        store.Flush();
+
+        var again = new FileKeyValueStore(path);
+        Assert.Null(again.MovedAsidePath);
+        Assert.Equal("く\ufffdま", again.GetString("name"));
+        Assert.Equal("kept", again.GetString("other"));
+    }
+
+    [Theory]
+    [InlineData(float.NaN)]
+    [InlineData(float.PositiveInfinity)]
+    public void A_number_json_cannot_hold_fails_the_flush_and_keeps_the_old_file(float bad)
+    {
+        using var dir = new TempDir();
+        var path = dir.File("prefs.json");
+        var store = new FileKeyValueStore(path);
+        store.SetString("savedata", "old");
+        store.Flush();
+        store.SetString("savedata", "new");
+        store.SetFloat("volume", bad);
+
+        var e = Assert.Throws<KeyValueStoreException>(() => store.Flush());
+        Assert.Contains("volume", e.Message);
+        Assert.Equal("old", new FileKeyValueStore(path).GetString("savedata"));
+        Assert.Empty(Directory.GetFiles(dir.Path, "*.tmp"));
+    }
+}

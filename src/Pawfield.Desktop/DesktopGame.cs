@@ -156,6 +156,12 @@ public sealed class DesktopGame
         {
             return;
         }
+        // A busy machine makes the loop catch up with several updates before it draws. A shot shows the frame in
+        // which the script asked for it, so nothing moves on until that frame has been drawn and saved.
+        if (_automation!.PendingShots.Count > 0)
+        {
+            return;
+        }
         if (!_shown)
         {
             _shown = _firstScreen?.IsShown ?? true;

@@ -257,7 +257,7 @@ public sealed class MonoGameRenderer : IRenderer, IDisposable
         }
         var scale = new XnaVector2(c.Size.X / source.Width, c.Size.Y / source.Height);
         _batch.Draw(texture, new XnaVector2(c.Position.X, c.Position.Y), source, ToXna(c.Color), c.Rotation,
-            XnaVector2.Zero, scale, SpriteEffects.None, 0f);
+            XnaVector2.Zero, scale, c.FlipX ? SpriteEffects.FlipHorizontally : SpriteEffects.None, 0f);
     }
 
     private void DrawText(in DrawCommand c)

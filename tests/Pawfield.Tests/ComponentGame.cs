@@ -1,3 +1,4 @@
+using Pawfield.TestSupport;
 using Platform;
 using Tessel;
 
@@ -35,22 +36,7 @@ public sealed class ComponentGame : IDisposable
 
     public ComponentGame Sound(string path)
     {
-        // 0.1 s of 8 kHz 16-bit mono silence.
-        const int bytes = 1600;
-        using var w = new BinaryWriter(System.IO.File.Create(File(path + ".wav")));
-        w.Write("RIFF"u8);
-        w.Write(36 + bytes);
-        w.Write("WAVEfmt "u8);
-        w.Write(16);
-        w.Write((short)1);
-        w.Write((short)1);
-        w.Write(8000);
-        w.Write(16000);
-        w.Write((short)2);
-        w.Write((short)16);
-        w.Write("data"u8);
-        w.Write(bytes);
-        w.Write(new byte[bytes]);
+        SilentWav.Write(File(path + ".wav"), 0.1f);
         return this;
     }
 

@@ -2,6 +2,7 @@ using Pawfield.Backend;
 using Pawfield.Backend.Structs;
 using Pawfield.Controllers.Home;
 using Platform;
+using Tessel;
 
 namespace Pawfield.Tests;
 
@@ -120,6 +121,41 @@ public sealed class HomeLoginSequenceTests : IDisposable
         Assert.False(f.Shown("PlayGuide6"));
     }
 
+    public static TheoryData<string, Action<HomeFixture>, string> GuideFiveRefusals => new()
+    {
+        { "the bowl ran out while the player was away", h => h.Arrange(_ => h.User.NextFood = DateText.Format(HomeFixture.Start)), HomeController.NoFoodForTicketText },
+        { "every ticket was used before", h => { Api.Users.ChangeFood(10100001); h.Arrange(_ => h.User.Tickets = 0); }, HomeController.NoTicketText },
+    };
+
+    [Theory]
+    [MemberData(nameof(GuideFiveRefusals))]
+    public void GuideFiveClosesAndTheSequenceGoesOnWhenTheFreeSkipCannotBeUsed(string name, Action<HomeFixture> arrange, string text)
+    {
+        BonusTaken();
+        f.Tutorial(4);
+        arrange(f);
+        var home = f.Open();
+        Assert.True(f.Shown("PlayGuide5"), name);
+        var tickets = f.User.Tickets;
+        var loads = f.Loads;
+
+        home.playGuide5.OnCloseButtonClicked();
+        f.Settle();
+        Assert.True(f.AlertShown, name);
+        Assert.Equal(text, f.AlertText);
+        Assert.True(f.Shown("PlayGuide5"));   // under the alert until it is read
+
+        f.Game.Tap(FrameworkScene.AlertCloseButtonName);
+        f.Settle();
+
+        Assert.False(f.Shown("PlayGuide5"), name);
+        Assert.True(f.Shown("PlayGuide6"), name);
+        Assert.Equal(6, Tutorial);
+        Assert.Equal(tickets, f.User.Tickets);
+        Assert.Equal(loads, f.Loads);
+        Assert.Same(home, f.Home);
+    }
+
     [Fact]
     public void TheTutorialGoesOnlyAsFarAsTheVisitAllows()
     {
@@ -169,10 +205,14 @@ public sealed class HomeLoginSequenceTests : IDisposable
         else f.Store.DeleteKey(PrefKeys.NextReview);
         f.Store.SetBool(PrefKeys.GuideFood, guideOn);
         var before = f.Store.GetString(PrefKeys.NextReview, "");
+        var platform = new List<string>();
+        StoreReviewService.Instance.Review = new Services.FakeReview(platform);
 
         var home = f.Open(new HomeController.Context { IsFoodSet = foodSet });
+        f.Settle();
 
         Assert.True(asked == home.isReview, name);
+        Assert.Equal(asked ? ["review request", "review launch flow"] : new List<string>(), platform);
         Assert.Equal(asked ? "2027/01/12 0:00:00" : before, f.Store.GetString(PrefKeys.NextReview, ""));
         Assert.False(f.Shown("GuidePanel"));
     }

@@ -1,35 +1,14 @@
-using System.Text;
+using Pawfield.TestSupport;
 
 namespace Platform.Tests;
 
 public class AudioTests
 {
-    /// <summary>A silent mono 16-bit WAV of the given length.</summary>
-    private static void Wav(string path, float seconds)
-    {
-        const int rate = 8000;
-        var data = (int)(rate * seconds) * 2;
-        using var w = new BinaryWriter(File.Create(path));
-        w.Write(Encoding.ASCII.GetBytes("RIFF"));
-        w.Write(36 + data);
-        w.Write(Encoding.ASCII.GetBytes("WAVEfmt "));
-        w.Write(16);
-        w.Write((short)1);
-        w.Write((short)1);
-        w.Write(rate);
-        w.Write(rate * 2);
-        w.Write((short)2);
-        w.Write((short)16);
-        w.Write(Encoding.ASCII.GetBytes("data"));
-        w.Write(data);
-        w.Write(new byte[data]);
-    }
-
     private static (HeadlessGame, AudioChannel, AudioClip, TempDir) Channel()
     {
         var dir = new TempDir();
         Directory.CreateDirectory(dir.File("Se"));
-        Wav(dir.File("Se/select.wav"), 0.5f);
+        SilentWav.Write(dir.File("Se/select.wav"), 0.5f);
         AudioChannel? ch = null;
         var game = Stage.With(root => ch = root.AddChild("Se1").AddComponent<AudioChannel>(), assets: dir.Path);
         return (game, ch!, Resources.Load<AudioClip>("Se/select")!, dir);

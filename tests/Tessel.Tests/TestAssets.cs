@@ -1,4 +1,4 @@
-using System.Text;
+using Pawfield.TestSupport;
 using Platform;
 
 namespace Tessel.Tests;
@@ -27,23 +27,7 @@ public sealed class TestAssets : IDisposable
     /// <summary>Writes "path.wav", a silent 16-bit mono PCM sound of the given length.</summary>
     public TestAssets Sound(string path, float seconds = 0.5f)
     {
-        const int rate = 8000;
-        var samples = (int)(rate * seconds);
-        using var fs = System.IO.File.Create(File(path + ".wav"));
-        using var w = new BinaryWriter(fs);
-        w.Write(Encoding.ASCII.GetBytes("RIFF"));
-        w.Write(36 + samples * 2);
-        w.Write(Encoding.ASCII.GetBytes("WAVEfmt "));
-        w.Write(16);
-        w.Write((short)1);
-        w.Write((short)1);
-        w.Write(rate);
-        w.Write(rate * 2);
-        w.Write((short)2);
-        w.Write((short)16);
-        w.Write(Encoding.ASCII.GetBytes("data"));
-        w.Write(samples * 2);
-        w.Write(new byte[samples * 2]);
+        SilentWav.Write(File(path + ".wav"), seconds);
         return this;
     }
 

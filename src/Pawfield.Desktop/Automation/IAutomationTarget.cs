@@ -17,4 +17,7 @@ public interface IAutomationTarget
 
     /// <summary>Captures this frame, once drawn, into a PNG file.</summary>
     void Shot(string path);
+
+    /// <summary>Whether a shot asked for still waits for its frame to be drawn.</summary>
+    bool ShotPending => false;
 }

@@ -93,7 +93,7 @@ public sealed class ScriptRunner
                 return WaitFor(c);
             case ScriptCommandKind.Shot:
                 _target.Shot(c.Text);
-                return Frames(1);
+                return UntilDrawn();
             default:
                 throw new ScriptException(c.Where, $"cannot run '{c.Kind}'");
         }
@@ -111,6 +111,19 @@ public sealed class ScriptRunner
             elapsed += _dt;
         }
         while (elapsed < seconds);
+    }
+
+    /// <summary>
+    /// At least one frame, and on until the shot is taken: a busy machine runs several updates before it draws,
+    /// and the next command must not change the screen before the picture is taken.
+    /// </summary>
+    private IEnumerable<object?> UntilDrawn()
+    {
+        do
+        {
+            yield return null;
+        }
+        while (_target.ShotPending);
     }
 
     private static IEnumerable<object?> Frames(int n)

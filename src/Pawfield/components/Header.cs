@@ -33,9 +33,9 @@ public class Header : Component
         var header = bar.AddComponent<Header>();
 
         header.pointsText = Currency(bar, PointsName, "point", 30f);
-        header.coinsText = Currency(bar, CoinsName, "coin", 350f);
+        header.coinsText = Currency(bar, CoinsName, "coin", 330f);
         header.gemsText = Currency(bar, GemsName, "gem", 700f);
-        header.coinsButton = IconButton(bar, CoinsButtonName, "Images/UI/icon_coin_plus", new Vector2(0f, 0.5f), new Vector2(620f, 0f), 80f);
+        header.coinsButton = IconButton(bar, CoinsButtonName, "Images/UI/icon_coin_plus", new Vector2(0f, 0.5f), new Vector2(590f, 0f), 80f);
         header.menuButton = IconButton(bar, MenuButtonName, "Images/UI/icon_menu", new Vector2(1f, 0.5f), new Vector2(-20f, 0f), 120f);
         return header;
     }

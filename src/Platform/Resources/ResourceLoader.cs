@@ -72,21 +72,7 @@ public sealed class ResourceLoader
         if (sprites.TryGetValue(path, out var cached)) return cached;
         var file = FindFile(path, PictureExtensions);
         if (file == null) return null;
-        TextureInfo? info;
-        try
-        {
-            info = runtime.Backend.Renderer.LoadTexture(file);
-        }
-        catch (Exception e)
-        {
-            Log.Error($"Picture could not be read: {path} ({file}): {e.Message}");
-            return null;
-        }
-        if (info is not { } ti)
-        {
-            Log.Error($"Picture could not be read: {path} ({file})");
-            return null;
-        }
+        if (ReadFile("Picture", path, file, runtime.Backend.Renderer.LoadTexture) is not { } ti) return null;
         var sprite = new Sprite(new Texture(ti.Id, ti.Width, ti.Height, path), name: path);
         sprites[path] = sprite;
         return sprite;
@@ -97,24 +83,27 @@ public sealed class ResourceLoader
         if (clips.TryGetValue(path, out var cached)) return cached;
         var file = FindFile(path, SoundExtensions);
         if (file == null) return null;
-        ClipInfo? info;
-        try
-        {
-            info = runtime.Backend.Audio.LoadClip(file);
-        }
-        catch (Exception e)
-        {
-            Log.Error($"Sound could not be read: {path} ({file}): {e.Message}");
-            return null;
-        }
-        if (info is not { } ci)
-        {
-            Log.Error($"Sound could not be read: {path} ({file})");
-            return null;
-        }
+        if (ReadFile("Sound", path, file, runtime.Backend.Audio.LoadClip) is not { } ci) return null;
         var clip = new AudioClip(ci.Id, ci.Length, path);
         clips[path] = clip;
         return clip;
+    }
+
+    /// <summary>Hands a found file to the backend; a file it cannot read is logged and gives nothing.</summary>
+    private static TInfo? ReadFile<TInfo>(string kind, string path, string file, Func<string, TInfo?> read) where TInfo : struct
+    {
+        TInfo? info;
+        try
+        {
+            info = read(file);
+        }
+        catch (Exception e)
+        {
+            Log.Error($"{kind} could not be read: {path} ({file}): {e.Message}");
+            return null;
+        }
+        if (info == null) Log.Error($"{kind} could not be read: {path} ({file})");
+        return info;
     }
 
     public TextResource? LoadText(string path)

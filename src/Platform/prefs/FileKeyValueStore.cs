@@ -39,7 +39,7 @@ public sealed class FileKeyValueStore : IKeyValueStore
     public FileKeyValueStore(string filePath)
     {
         FilePath = System.IO.Path.GetFullPath(filePath);
-        RemoveStaleTemporaries();
+        AtomicFile.RemoveStaleTemporaries(FilePath);
         if (!File.Exists(FilePath))
         {
             writer = new StoreFileWriter(0);
@@ -88,12 +88,10 @@ public sealed class FileKeyValueStore : IKeyValueStore
 
     private string MoveAside(string reason)
     {
-        var stamp = DateTime.Now.ToString("yyyyMMddHHmmss");
-        var target = $"{FilePath}.corrupt-{stamp}";
-        for (var n = 2; File.Exists(target); n++) target = $"{FilePath}.corrupt-{stamp}-{n}";
+        string target;
         try
         {
-            File.Move(FilePath, target);
+            target = AtomicFile.MoveAside(FilePath);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -102,18 +100,6 @@ public sealed class FileKeyValueStore : IKeyValueStore
         }
         Log.Error($"store file {FilePath} could not be read ({reason}); kept as {target}, starting with an empty store");
         return target;
-    }
-
-    private void RemoveStaleTemporaries()
-    {
-        var dir = System.IO.Path.GetDirectoryName(FilePath)!;
-        if (!Directory.Exists(dir)) return;
-        foreach (var tmp in Directory.EnumerateFiles(dir, System.IO.Path.GetFileName(FilePath) + ".*.tmp"))
-        {
-            try { File.Delete(tmp); }
-            catch (IOException) { }
-            catch (UnauthorizedAccessException) { }
-        }
     }
 
     public string GetString(string key, string defaultValue = "")

@@ -25,7 +25,16 @@ public class ScriptRunnerTests
 
         public void Type(string text) => Events.Add($"{Frame}:type {text}");
 
-        public void Shot(string path) => Events.Add($"{Frame}:shot {path}");
+        public void Shot(string path)
+        {
+            Events.Add($"{Frame}:shot {path}");
+            ShotPending = HoldShots;
+        }
+
+        /// <summary>Shots stay pending until the test says the frame was drawn, as on a busy machine.</summary>
+        public bool HoldShots { get; set; }
+
+        public bool ShotPending { get; set; }
     }
 
     private static (ScriptRunner Runner, FakeTarget Target) Start(string script)
@@ -105,6 +114,18 @@ public class ScriptRunnerTests
         });
 
         Assert.Equal(["3:Down 1,2", "4:Up 1,2"], target.Events);
+    }
+
+    [Fact]
+    public void AShotHoldsTheNextCommandUntilItsFrameIsDrawn()
+    {
+        var (runner, target) = Start("shot a.png\ntap Yes");
+        target.HoldShots = true;
+
+        // three updates without a draw, then the frame is drawn
+        RunToEnd(runner, target, each: frame => target.ShotPending &= frame < 3);
+
+        Assert.Equal(["0:shot a.png", "3:Down 100,200", "4:Up 100,200"], target.Events);
     }
 
     [Theory]

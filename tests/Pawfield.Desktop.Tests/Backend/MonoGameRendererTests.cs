@@ -152,6 +152,22 @@ public class MonoGameRendererTests
         Near(Pixel(renderer.CaptureFrame(), 25, 25), new Platform.Color(0.5f * Green.R, 0.5f * Green.G, 0.5f + 0.5f * Green.B), "half blue over green");
         renderer.ReleaseTexture(made.Id);
 
+        // a mirrored object draws its picture right to left in the same place
+        var halves = new Image(2, 1);
+        halves.SetPixel(0, 0, Platform.Color.FromHex("#E02020"));
+        halves.SetPixel(1, 0, Blue);
+        string halvesFile = System.IO.Path.Combine(dir, "halves.png");
+        Png.Save(halves, halvesFile);
+        var pair = renderer.LoadTexture(halvesFile)!.Value;
+        var mirrored = new DrawList(200, 100, new RectF(0, 0, 200, 100), Green);
+        mirrored.Commands.Add(Quad(20, 20, 40, 20, Platform.Color.White, pair.Id, source: new RectF(0, 0, 2, 1)) with { FlipX = true });
+        renderer.Render(mirrored);
+        var flipped = renderer.CaptureFrame();
+        Near(Pixel(flipped, 25, 30), Blue, "left half of the mirrored picture");
+        Near(Pixel(flipped, 55, 30), Platform.Color.FromHex("#E02020"), "right half of the mirrored picture");
+        Near(Pixel(flipped, 70, 30), Green, "beside the mirrored picture");
+        renderer.ReleaseTexture(pair.Id);
+
         // the texture goes only when every load of it is released
         renderer.ReleaseTexture(first.Value.Id);
         Assert.Equal(2, renderer.TextureCount);

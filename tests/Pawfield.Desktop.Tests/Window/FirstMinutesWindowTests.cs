@@ -42,6 +42,7 @@ public class FirstMinutesWindowTests
 
     private const string FirstLaunch = """
         wait-for SplashBear 15
+        wait 0.3
         shot splash.png
         wait-for TitleTapArea 10
         wait 0.6

@@ -576,8 +576,8 @@ public static class GoodsPainter
                     drip.Close();
                     s.Fill(drip, honey, 1.2f);
                 }
-                s.Rect(36, 62, 28, 14, 4, Palette.Cream, 1.2f);
-                s.Text("HONEY", 50, 72.5f, 8, Palette.BrownSoft);
+                s.Rect(33, 62, 34, 14, 4, Palette.Cream, 1.2f);
+                s.Text("はちみつ", 50, 71.8f, 7.5f, Palette.BrownSoft);
                 s.Segment(62, 36, 76, 18, Palette.Wood, 2.6f);
                 s.Oval(77, 16, 4, 5, Palette.Wood);
                 break;

@@ -35,7 +35,7 @@ public static class UiPainter
         yield return P("Images/UI/arrow_right", 120, 160, (s, w, h) => Arrow(s, w, h, false));
         yield return P("Images/UI/badge", 64, 64, (s, w, h) => Badge(s, w));
         yield return P("Images/UI/header_bar", 1080, 160, (s, w, h) => Header(s, w, h));
-        yield return P("Images/UI/size_large", 80, 80, (s, w, h) => Mark(s, w, h, "L", Ink.Hex("#7fb6e6")));
+        yield return P("Images/UI/size_large", 80, 80, (s, w, h) => Mark(s, w, h, "大", Ink.Hex("#7fb6e6")));
         yield return P("Images/UI/icon_menu", 120, 120, (s, w, h) => Menu(s, w));
         yield return P("Images/UI/icon_shop", 160, 160, (s, w, h) => Shop(s, w));
         yield return P("Images/UI/icon_coin_plus", 80, 80, (s, w, h) => Plus(s, w));
@@ -46,7 +46,7 @@ public static class UiPainter
         yield return P("Images/UI/present_button_on", 180, 180, (s, w, h) => Present(s, w, true));
         yield return P("Images/UI/ticket_button", 180, 180, (s, w, h) => TicketButton(s, w));
         yield return P("Images/UI/icon_setup", 180, 180, (s, w, h) => Setup(s, w));
-        yield return P("Images/UI/mark_new", 120, 64, (s, w, h) => Tag(s, w, h, "NEW", Palette.Accent));
+        yield return P("Images/UI/mark_new", 120, 64, (s, w, h) => Tag(s, w, h, "新着", Palette.Accent));
         yield return P("Images/UI/mark_rare", 160, 72, (s, w, h) => Rare(s, w, h));
         yield return P("Images/UI/badge_limited", 160, 64, (s, w, h) => Tag(s, w, h, "げんてい", Ink.Hex("#e98b9a")));
         yield return P("Images/UI/badge_daily", 160, 64, (s, w, h) => Tag(s, w, h, "1日1回", Ink.Hex("#7fb6e6")));
@@ -230,7 +230,7 @@ public static class UiPainter
         s.Rect(6, 10, w - 12, h - 20, (h - 20) / 2f, on ? Palette.Accent : Palette.Grey, 5, true, Outline);
         var knob = on ? w - 6 - (h - 20) / 2f : 6 + (h - 20) / 2f;
         s.Circle(knob, h / 2f, (h - 28) / 2f, Palette.White, 4, true, Outline);
-        s.Text(on ? "ON" : "OFF", on ? w * 0.36f : w * 0.64f, h / 2f + 11, 30, Palette.White, null, 0, true);
+        s.Text(on ? "オン" : "オフ", on ? w * 0.36f : w * 0.64f, h / 2f + 11, 30, Palette.White, null, 0, true);
     }
 
     static void Present(Sketch s, int w, bool full)

@@ -1,4 +1,4 @@
-using System.Text;
+using Tessel;
 
 namespace Pawfield.ArtGen.Data;
 
@@ -23,7 +23,7 @@ public sealed class CsvTable
 
     public static CsvTable Parse(string name, string text)
     {
-        var logical = JoinRows(ProtectQuotedCommas(text));
+        var logical = CSVReader.GetJoinedRows(CSVReader.ParseCommaInCells(text));
         if (logical.Count == 0 || logical[0].Length == 0)
             throw new MasterTableException($"{name}: the table has no header row");
         var headers = logical[0].Split(',');
@@ -42,38 +42,5 @@ public sealed class CsvTable
         return new CsvTable(name, headers, rows);
     }
 
-    static string Clean(string cell) => cell.Replace('\uFF0C', ',').Replace("\"", "");
-
-    static string ProtectQuotedCommas(string text)
-    {
-        var sb = new StringBuilder(text.Length);
-        var quotes = 0;
-        foreach (var ch in text)
-        {
-            if (ch == '"') quotes++;
-            sb.Append(ch == ',' && quotes % 2 == 1 ? '\uFF0C' : ch);
-        }
-        return sb.ToString();
-    }
-
-    static List<string> JoinRows(string text)
-    {
-        var result = new List<string>();
-        var buffer = new StringBuilder();
-        var open = false;
-        foreach (var line in text.Replace("\r", "").Split('\n'))
-        {
-            buffer.Append(line);
-            foreach (var cell in line.Split(','))
-                open = (open || cell.StartsWith('"')) && !cell.EndsWith('"');
-            if (open)
-            {
-                buffer.Append('\n');
-                continue;
-            }
-            result.Add(buffer.ToString());
-            buffer.Clear();
-        }
-        return result;
-    }
+    static string Clean(string cell) => cell.Replace(CSVReader.FullWidthComma, ',').Replace("\"", "");
 }

@@ -374,7 +374,15 @@ public class HomeController : Controller
     }
 
     /// <summary>The guide stays up while the yard reloads with a free skip into guide 6.</summary>
-    public void OnPlayGuide5Closed() => UseTicket(true);
+    /// <summary>
+    /// The guide's button uses the free ticket; when the yard cannot be skipped (the bowl ran out while the
+    /// player was away, or no ticket is left) the guide closes once the player has read why, and the sequence goes on.
+    /// </summary>
+    public void OnPlayGuide5Closed() => UseTicket(true, () =>
+    {
+        playGuide5.Close();
+        NextStep();
+    });
 
     public void OnPlayGuide6Closed()
     {
@@ -479,22 +487,23 @@ public class HomeController : Controller
     public void OnSkipTicketUseClicked() => UseTicket(false);
 
     /// <summary>Four hours on, after the checks; in tutorial mode no ticket is taken.</summary>
-    public void UseTicket(bool tutorial)
+    /// <summary>Uses a skip ticket after its checks; <paramref name="refused"/> runs once the alert of a failed check is closed.</summary>
+    public void UseTicket(bool tutorial, Action? refused = null)
     {
         if (UserService.Instance.Tickets <= 0)
         {
-            AlertService.Instance.Show(NoTicketText);
+            AlertService.Instance.Show(NoTicketText, onClosed: refused);
             return;
         }
         var food = ActiveFood(foods);
         if (food == null || food["stage"].ToInt() <= 0)
         {
-            AlertService.Instance.Show(NoFoodForTicketText);
+            AlertService.Instance.Show(NoFoodForTicketText, onClosed: refused);
             return;
         }
         if (facilities.Count == 0)
         {
-            AlertService.Instance.Show(NoGoodsForTicketText);
+            AlertService.Instance.Show(NoGoodsForTicketText, onClosed: refused);
             return;
         }
         if (tutorial) Api.Tickets.UseTutorial();

@@ -30,10 +30,10 @@ public static class SplashScene
         var name = root.AddChild("SplashText");
         name.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -140), new Vector2(900, 120));
         var label = UiPicture.Text(name, 84, Palette.Brown);
-        label.Text = "Pawfield";
+        label.Text = "もこもこにわ";
 
         var sub = root.AddChild("SplashSubText");
         sub.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -240), new Vector2(900, 80));
-        UiPicture.Text(sub, 40, Palette.BrownSoft).Text = "ぽーふぃーるど";
+        UiPicture.Text(sub, 40, Palette.BrownSoft).Text = "くまさんが あそびにくる ひろば";
     }
 }

@@ -76,7 +76,7 @@ public static class TitleScene
         shadow.Wrap = false;
         var title = Text(Box(logo, "LogoText", 0, 58, 940, 180), "もこもこにわ", 140, Brown);
         title.Wrap = false;
-        Text(Box(logo, "LogoSubText", 0, 250, 940, 100), "Pawfield", 72, Accent);
+        Text(Box(logo, "LogoSubText", 0, 250, 940, 100), "くまさんが あそびにくる ひろば", 56, Accent);
     }
 
     private static void BuildBears(GameObject root)
@@ -181,7 +181,7 @@ public static class TitleScene
         Text(placeholder, "ここをタップして入力", 44, Sand);
         textInput.Placeholder = placeholder;
 
-        input.okButton = TextButton(window, "InputOkButton", "OK", 240, 530, 420, 140);
+        input.okButton = TextButton(window, "InputOkButton", "けってい", 240, 530, 420, 140);
         input.closeButton = CloseButton(window, "InputCloseButton");
         input.input = textInput;
         input.panel = panel;

@@ -25,7 +25,7 @@ public class DiscoverPanel : Component
         panel.nameText = Text(Row(window, "NameText", 880, 880, 90), "", 54, Accent);
         Text(Row(window, "Caption", 970, 880, 70), "が もってきてくれたよ", 44, SoftBrown);
         panel.itemText = Text(Row(window, "ItemText", 1050, 880, 90), "", 54, Brown);
-        panel.closeButton = TextButton(window, "OkButton", "OK", 280, 1200);
+        panel.closeButton = TextButton(window, "OkButton", "とじる", 280, 1200);
         panel.closeButton.Clicked += panel.OnCloseButtonClicked;
         CloseButton(window).Clicked += panel.OnCloseButtonClicked;
         return panel;

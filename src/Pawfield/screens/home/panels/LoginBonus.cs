@@ -95,7 +95,7 @@ public class LoginBonus : Component
         panel.itemNameText = Text(Row(card, "ItemNameText", 490, 780, 90), "", 54, Brown);
         panel.quantityText = Text(Row(card, "QuantityText", 580, 400, 80), "", 54, Brown);
         Text(Row(card, "Note", 660, 780, 60), "プレゼントボックスに とどいたよ", 38, SoftBrown);
-        panel.closeButton = TextButton(card, "OkButton", "OK", 220, 740);
+        panel.closeButton = TextButton(card, "OkButton", "とじる", 220, 740);
         panel.closeButton.Clicked += panel.OnCloseButtonClicked;
 
         panel.animator = root.AddComponent<Animator>();

@@ -40,7 +40,7 @@ public class PlayGuide2 : Component
             new[] { "Images/UI/icon_ticket" }, "つかってみる"),
         6 => ("くまさんが きたよ！",
             "くまさんを タップすると\nくわしく 見られるよ。\nおれいの プレゼントは\nプレゼントボックスに とどくよ。",
-            new[] { Pawfield.Path.GetCardIcon(101), "Images/UI/present_button_on" }, "OK"),
+            new[] { Pawfield.Path.GetCardIcon(101), "Images/UI/present_button_on" }, "わかった！"),
         _ => throw new ArgumentOutOfRangeException(nameof(guide), guide, "The home screen has no one-page guide with this number."),
     };
 

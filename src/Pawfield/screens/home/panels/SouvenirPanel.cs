@@ -31,7 +31,7 @@ public class SouvenirPanel : Component
         Image(item, null, Sand);
         panel.icon = Slot(Box(item, "Icon", 20, 10, 120, 120));
         panel.nameText = Text(Box(item, "NameText", 160, 0, 680, 140), "", 48, Brown, TextAlignment.MiddleLeft);
-        panel.closeButton = TextButton(window, "OkButton", "OK", 280, 1290);
+        panel.closeButton = TextButton(window, "OkButton", "とじる", 280, 1290);
         panel.closeButton.Clicked += panel.OnCloseButtonClicked;
         CloseButton(window).Clicked += panel.OnCloseButtonClicked;
         return panel;

@@ -22,7 +22,7 @@ public class TrashPanel : Component
         Text(Row(window, "Message", 160, 760, 80), "ごみの中から みつけたよ", 44, SoftBrown);
         panel.icon = Slot(Row(window, "Icon", 260, 240, 240));
         panel.numberText = Text(Row(window, "NumberText", 510, 400, 80), "", 60, Brown);
-        panel.closeButton = TextButton(window, "OkButton", "OK", 220, 630);
+        panel.closeButton = TextButton(window, "OkButton", "とじる", 220, 630);
         CloseButton(window).Clicked += panel.OnCloseButtonClicked;
         panel.closeButton.Clicked += panel.OnCloseButtonClicked;
         return panel;

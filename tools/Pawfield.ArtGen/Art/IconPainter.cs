@@ -18,7 +18,7 @@ public static class IconPainter
         switch (itemId)
         {
             case MasterData.ItemIdPoint: Point(s, 50, 50, 1f); break;
-            case MasterData.ItemIdGem: Gem(s, 50, 52, 1f); break;
+            case MasterData.ItemIdGem: Roe(s, 50, 50, 1f); break;
             case MasterData.ItemIdTicket: Ticket(s, 50, 50, 1f); break;
             default: Coin(s, 50, 50, 1f); break;
         }
@@ -43,16 +43,46 @@ public static class IconPainter
         s.Shine(x - 20 * k, y - 22 * k, 7 * k, 5 * k, 170);
     }
 
-    public static void Gem(Sketch s, float x, float y, float k)
+    /// <summary>
+    /// The third currency is salmon roe (いくら in every text), so its mark is a little heap of glossy beads
+    /// on a leaf; the beads stay large so the heap still reads at header size.
+    /// </summary>
+    public static void Roe(Sketch s, float x, float y, float k)
     {
-        var blue = Ink.Hex("#7cc8f2");
-        s.Poly(blue, 3.2f * k, P(x - 26, y - 30, k, x, y), P(x + 26, y - 30, k, x, y), P(x + 42, y - 10, k, x, y), P(x, y + 40, k, x, y), P(x - 42, y - 10, k, x, y));
-        s.Poly(Ink.Lighter(blue, 0.16f), 2 * k, P(x - 26, y - 30, k, x, y), P(x + 26, y - 30, k, x, y), P(x + 14, y - 10, k, x, y), P(x - 14, y - 10, k, x, y));
-        s.Poly(Ink.Darker(blue, 0.06f), 2 * k, P(x - 14, y - 10, k, x, y), P(x + 14, y - 10, k, x, y), P(x, y + 40, k, x, y));
-        s.Sparkle(x + 30 * k, y - 34 * k, 9 * k, Ink.Hex("#fffbe0"));
+        var leaf = Ink.Hex("#9fd67e");
+        using (var l = new SKPath())
+        {
+            l.MoveTo(x - 44 * k, y + 28 * k);
+            l.QuadTo(x - 4 * k, y + 4 * k, x + 44 * k, y + 20 * k);
+            l.QuadTo(x + 4 * k, y + 46 * k, x - 44 * k, y + 28 * k);
+            l.Close();
+            s.Fill(l, leaf, 2.4f * k);
+        }
+        s.Segment(x - 36 * k, y + 28 * k, x + 36 * k, y + 22 * k, Ink.Darker(leaf, 0.14f), 1.8f * k);
+
+        // Back to front, so the lower beads sit in front of the upper ones.
+        foreach (var (dx, dy) in new[] { (0f, -24f), (-12f, -5f), (12f, -5f), (-23f, 12f), (23f, 12f), (0f, 16f) })
+            Bead(s, x + dx * k, y + dy * k, 14 * k);
+        s.Sparkle(x + 30 * k, y - 30 * k, 8 * k, Ink.Hex("#fffbe0"));
     }
 
-    static SKPoint P(float px, float py, float k, float x, float y) => new(x + (px - x) * k, y + (py - y) * k);
+    static void Bead(Sketch s, float cx, float cy, float r)
+    {
+        using (var paint = new SKPaint
+        {
+            IsAntialias = true,
+            Shader = SKShader.CreateRadialGradient(new SKPoint(cx - r * 0.3f, cy - r * 0.35f), r * 1.4f,
+                new[] { Ink.Hex("#ffa468"), Ink.Hex("#f86a2e"), Ink.Hex("#e4471c") }, new[] { 0f, 0.5f, 1f }, SKShaderTileMode.Clamp),
+        })
+            s.Canvas.DrawCircle(cx, cy, r, paint);
+        // The yolk glowing through the skin, and light caught on the far side: roe is clear, not solid.
+        s.Dot(cx + r * 0.2f, cy + r * 0.22f, r * 0.36f, r * 0.32f, Ink.Hex("#ff8a3c").WithAlpha(170));
+        using (var rim = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = r * 0.12f, StrokeCap = SKStrokeCap.Round, Color = Ink.Hex("#ffc690").WithAlpha(190) })
+            s.Canvas.DrawArc(new SKRect(cx - r * 0.68f, cy - r * 0.68f, cx + r * 0.68f, cy + r * 0.68f), 15, 70, false, rim);
+        using (var ring = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = r * 0.16f, Color = Ink.Hex("#c9501a") })
+            s.Canvas.DrawCircle(cx, cy, r, ring);
+        s.Dot(cx - r * 0.36f, cy - r * 0.38f, r * 0.24f, r * 0.2f, Palette.White);
+    }
 
     public static void Ticket(Sketch s, float x, float y, float k)
     {

@@ -68,11 +68,7 @@ public static class FirstScreens
             if (!loggedIn)
             {
                 loggedIn = true;
-                var db = DbService.Instance;
-                var raw = Api.Users.Login(db.GetLocalUserId());
-                db.SetLocalUserId(raw["user_id"].ToString());
-                db.Store.Flush();
-                UserService.Instance.Set(raw);
+                Engine.LogIn();
             }
             build(scene);
         };

@@ -14,6 +14,9 @@ public class SaveBench
     [Params("new", "year")]
     public string Save { get; set; } = "new";
 
+    /// <summary>Where the benchmark folder is made.</summary>
+    protected virtual string Root => Path.GetTempPath();
+
     private string folder = "";
     private string plainFile = "";
     private byte[] bytes = [];
@@ -21,7 +24,7 @@ public class SaveBench
     [GlobalSetup]
     public void Setup()
     {
-        folder = Path.Combine(Path.GetTempPath(), "pawfield-bench-" + Guid.NewGuid().ToString("N"));
+        folder = Path.Combine(Root, "pawfield-bench-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
         var storeFile = Path.Combine(folder, FileKeyValueStore.FileName);
         BenchSaves.Use(Save, new FileKeyValueStore(storeFile));

@@ -12,6 +12,8 @@ public class Utf8TextStoreTests
         "{\"Presents\":[{\"CardName\":\"くまの\\\"こ\\\\\"}]}",
         "line\nreturn\rtab\tbell\u0007unit\u001fdel\u007f",
         "絵文字 🐻 と ｶﾀｶﾅ \u2028 おわり",
+        // Six bytes out for each byte in: the file buffer must grow in the middle of the text.
+        new string('\u0001', 3000) + "くま" + new string('"', 3000),
     };
 
     [Theory]

@@ -1,4 +1,3 @@
-using System.Buffers;
 using System.Globalization;
 using System.Text;
 
@@ -11,9 +10,6 @@ namespace Platform;
 /// </summary>
 internal sealed class StoreFileWriter(int capacity)
 {
-    private static readonly SearchValues<byte> MustEscape =
-        SearchValues.Create([(byte)'"', (byte)'\\', .. Enumerable.Range(0, 0x20).Select(b => (byte)b)]);
-
     private byte[] buffer = new byte[Math.Max(capacity, 4096)];
     private byte[] scratch = new byte[256];
     private int length;
@@ -50,40 +46,60 @@ internal sealed class StoreFileWriter(int capacity)
     /// <summary>A text given as valid UTF-8.</summary>
     public void Value(ReadOnlySpan<byte> utf8)
     {
-        // A save text has a quote every few bytes: room for an eighth more spares regrowing on the way.
-        Reserve(utf8.Length + utf8.Length / 8 + 2);
-        Put((byte)'"');
-        while (true)
+        // A save text has a quote every few bytes, too often for a vector search to pay: one pass by byte.
+        // There is always room for the rest of the text as it is plus the closing quote; an escape, which
+        // writes more than it reads, checks that before it writes.
+        Reserve(utf8.Length + utf8.Length / 8 + 8);
+        var dst = buffer;
+        var o = length;
+        var escapes = EscapeOf;
+        dst[o++] = (byte)'"';
+        for (var i = 0; i < utf8.Length; i++)
         {
-            var i = utf8.IndexOfAny(MustEscape);
-            if (i < 0) break;
-            Reserve(i + 6);
-            utf8[..i].CopyTo(buffer.AsSpan(length));
-            length += i;
-            Escape(utf8[i]);
-            utf8 = utf8[(i + 1)..];
+            var b = utf8[i];
+            var e = escapes[b];
+            if (e == 0)
+            {
+                dst[o++] = b;
+                continue;
+            }
+            if (dst.Length - o < utf8.Length - i + 8)
+            {
+                length = o;
+                Reserve(utf8.Length - i + utf8.Length / 8 + 8);
+                dst = buffer;
+            }
+            dst[o++] = (byte)'\\';
+            if (e != (byte)'u')
+            {
+                dst[o++] = e;
+                continue;
+            }
+            dst[o++] = (byte)'u';
+            dst[o++] = (byte)'0';
+            dst[o++] = (byte)'0';
+            dst[o++] = Hex[b >> 4];
+            dst[o++] = Hex[b & 0xf];
         }
-        Put(utf8);
-        Put((byte)'"');
+        dst[o++] = (byte)'"';
+        length = o;
     }
 
-    private void Escape(byte b)
+    private static ReadOnlySpan<byte> Hex => "0123456789abcdef"u8;
+
+    /// <summary>Per byte: 0 to write it as itself, else the letter after the backslash ('u' for \u00XX).</summary>
+    private static readonly byte[] EscapeOf = MakeEscapes();
+
+    private static byte[] MakeEscapes()
     {
-        switch (b)
-        {
-            case (byte)'"': Put("\\\""u8); break;
-            case (byte)'\\': Put("\\\\"u8); break;
-            case (byte)'\n': Put("\\n"u8); break;
-            case (byte)'\r': Put("\\r"u8); break;
-            case (byte)'\t': Put("\\t"u8); break;
-            default:
-                Reserve(6);
-                "\\u00"u8.CopyTo(buffer.AsSpan(length));
-                buffer[length + 4] = "0123456789abcdef"u8[b >> 4];
-                buffer[length + 5] = "0123456789abcdef"u8[b & 0xf];
-                length += 6;
-                break;
-        }
+        var table = new byte[256];
+        for (var b = 0; b < 0x20; b++) table[b] = (byte)'u';
+        table['"'] = (byte)'"';
+        table['\\'] = (byte)'\\';
+        table['\n'] = (byte)'n';
+        table['\r'] = (byte)'r';
+        table['\t'] = (byte)'t';
+        return table;
     }
 
     /// <exception cref="KeyValueStoreException">The number is not finite, which JSON cannot hold.</exception>

@@ -13,9 +13,12 @@ public static class DbJson
     // The save only grows, so the last size is a good first capacity and spares the buffer's regrowth.
     private static int lastLength = 8192;
 
+    // One buffer per thread for the text form, so only the answer itself is allocated.
+    [ThreadStatic] private static Utf8TextWriter? textBuffer;
+
     public static string Write(Db db)
     {
-        var w = new Utf8TextWriter(lastLength + lastLength / 8);
+        var w = textBuffer ??= new Utf8TextWriter(lastLength + lastLength / 8);
         Write(db, w);
         return Encoding.UTF8.GetString(w.WrittenSpan);
     }

@@ -15,7 +15,6 @@ namespace Pawfield.Desktop;
 /// </summary>
 public static class FirstScreens
 {
-    public const string StartupScene = "Main";
     public static string Default => Screens.ContainsKey(Engine.SplashView) ? Engine.SplashView : ShowcaseScene.Name;
 
     private sealed class Opened(string name) : IFirstScreen
@@ -37,7 +36,7 @@ public static class FirstScreens
                 $"--first-screen: no screen named '{first}'; the screens are {string.Join(", ", Screens.Keys.Order())}");
         }
         MstDatas.Instance.UseAssets();
-        runtime.Scenes.Register(StartupScene, scene => Pawfield.StartupScene.Build(scene));
+        runtime.Scenes.Register(StartupScene.Name, StartupScene.Build);
         foreach (var (screen, build) in Screens)
         {
             runtime.Scenes.Register(screen, screen == first && NeedsPlayer(first) ? LoggingIn(build) : build);
@@ -47,7 +46,7 @@ public static class FirstScreens
         {
             runtime.Scenes.Register(view, scene => PreparingScene.BuildAs(scene, view));
         }
-        runtime.Scenes.LoadScene(StartupScene);
+        runtime.Scenes.LoadScene(StartupScene.Name);
         // The start-up object changes to it once it has readied the save and the services.
         if (first != Engine.SplashView) Engine.Instance.FirstView = ScreenContexts.For(first);
         return new Opened(first);

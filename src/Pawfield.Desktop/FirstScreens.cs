@@ -1,5 +1,6 @@
 using System.Reflection;
 using Pawfield.Backend;
+using Pawfield.Components;
 using Pawfield.Controllers.Preparing;
 using Pawfield.Controllers.Showcase;
 using Platform;
@@ -48,7 +49,7 @@ public static class FirstScreens
         }
         runtime.Scenes.LoadScene(StartupScene);
         // The start-up object changes to it once it has readied the save and the services.
-        if (first != Engine.SplashView) Engine.Instance.FirstView = ContextFor(first);
+        if (first != Engine.SplashView) Engine.Instance.FirstView = ScreenContexts.For(first);
         return new Opened(first);
     }
 
@@ -67,28 +68,10 @@ public static class FirstScreens
             if (!loggedIn)
             {
                 loggedIn = true;
-                var db = DbService.Instance;
-                var raw = Api.Users.Login(db.GetLocalUserId());
-                db.SetLocalUserId(raw["user_id"].ToString());
-                db.Store.Flush();
-                UserService.Instance.Set(raw);
+                Engine.LogIn();
             }
             build(scene);
         };
-    }
-
-    /// <summary>The screen's own Context (its controller's nested class), so the controller gets what it expects.</summary>
-    private static Controller.ViewContext ContextFor(string view)
-    {
-        var type = typeof(ShowcaseController).Assembly.GetType($"Pawfield.Controllers.{view}.{view}Controller+Context");
-        return type != null && Activator.CreateInstance(type) is Controller.ViewContext context
-            ? context
-            : new NamedContext(view);
-    }
-
-    private sealed class NamedContext(string view) : Controller.ViewContext
-    {
-        public override string ViewName => view;
     }
 
     private static Dictionary<string, SceneBuilder> FindScreens()

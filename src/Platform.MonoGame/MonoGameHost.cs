@@ -41,9 +41,6 @@ public sealed class MonoGameHost : Game
     /// <summary>True when the window gains focus, false when it loses it.</summary>
     public event Action<bool>? FocusChanged;
 
-    /// <summary>Runs once as the window closes.</summary>
-    public event Action? Closing;
-
     /// <summary>When false the loop runs as fast as it can (for measuring frame time).</summary>
     public bool Paced
     {
@@ -73,12 +70,6 @@ public sealed class MonoGameHost : Game
     {
         Drawing?.Invoke();
         base.Draw(gameTime);
-    }
-
-    protected override void OnExiting(object sender, ExitingEventArgs args)
-    {
-        Closing?.Invoke();
-        base.OnExiting(sender, args);
     }
 
     // The back buffer follows the window when the user resizes it.

@@ -48,9 +48,6 @@ public sealed class MonoGameRenderer : IRenderer, IDisposable
     /// <summary>SpriteBatch flushes in the last frame, for the frame statistics.</summary>
     public int LastBatches { get; private set; }
 
-    /// <summary>True once a frame has been drawn since the last copy to the screen.</summary>
-    public bool HasFrame => _frame != null;
-
     public TextureInfo? LoadTexture(string filePath)
     {
         string key = System.IO.Path.GetFullPath(filePath);

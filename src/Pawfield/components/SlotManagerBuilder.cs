@@ -80,10 +80,7 @@ public static class SlotManagerBuilder
         food.image = Decor(bowl);
         food.image.PreserveAspect = true;
 
-        var tap = go.AddChild("FoodButton");
-        tap.Rect.Place(0, 20, 300, 300);
-        tap.AddComponent<Picture>().Color = TapArea;
-        food.button = tap.AddComponent<Button>();
+        food.button = TapButton(go, "FoodButton", 0, 20, 300, 300);
 
         var animator = go.AddComponent<Animator>();
         animator.AddState(SlotItemFood.IdleState, 0f).Tween("Bowl", AnimatedProperty.Scale, 1f, 1f);
@@ -107,11 +104,7 @@ public static class SlotManagerBuilder
         item.slotImage.Load("Images/UI/slot_mark");
         mark.SetActive(false);
 
-        var image = go.AddChild("Image");
-        image.Rect.Place(0, 0, 320, 320);
-        Decor(image);
-        item.image = image.AddComponent<SpriteAnimator>();
-        item.image.image = image.GetComponent<Picture>()!;
+        item.image = Animated(go, 320);
 
         var tap = go.AddChild("Clickable");
         tap.Rect.Place(0, 0, 230, 250);
@@ -127,20 +120,13 @@ public static class SlotManagerBuilder
         go.Rect.Place(0, 0, 0, 0);
         var gift = go.AddComponent<SlotItemGift>();
 
-        var image = go.AddChild("Image");
-        image.Rect.Place(0, 0, 320, 320);
-        Decor(image);
-        gift.image = image.AddComponent<SpriteAnimator>();
-        gift.image.image = image.GetComponent<Picture>()!;
+        gift.image = Animated(go, 320);
 
         var icon = go.AddChild("Icon");
         icon.Rect.Place(105, 120, 110, 110);
         gift.icon = Decor(icon);
 
-        var tap = go.AddChild("GiftButton");
-        tap.Rect.Place(20, 20, 280, 300);
-        tap.AddComponent<Picture>().Color = TapArea;
-        gift.button = tap.AddComponent<Button>();
+        gift.button = TapButton(go, "GiftButton", 20, 20, 280, 300);
         return go;
     }
 
@@ -150,17 +136,30 @@ public static class SlotManagerBuilder
         go.Rect.Place(0, 0, 0, 0);
         var trash = go.AddComponent<SlotItemTrash>();
 
-        var image = go.AddChild("Image");
-        image.Rect.Place(0, 0, 200, 200);
-        Decor(image);
-        trash.image = image.AddComponent<SpriteAnimator>();
-        trash.image.image = image.GetComponent<Picture>()!;
+        trash.image = Animated(go, 200);
 
-        var tap = go.AddChild("TrashButton");
-        tap.Rect.Place(0, 0, 220, 200);
-        tap.AddComponent<Picture>().Color = TapArea;
-        trash.button = tap.AddComponent<Button>();
+        trash.button = TapButton(go, "TrashButton", 0, 0, 220, 200);
         return go;
+    }
+
+    /// <summary>The square "Image" child a slot's frames play in, centred on the slot.</summary>
+    private static SpriteAnimator Animated(GameObject parent, float size)
+    {
+        var image = parent.AddChild("Image");
+        image.Rect.Place(0, 0, size, size);
+        var picture = Decor(image);
+        var animator = image.AddComponent<SpriteAnimator>();
+        animator.image = picture;
+        return animator;
+    }
+
+    /// <summary>An invisible button over the part of a slot that takes taps.</summary>
+    private static Button TapButton(GameObject parent, string name, float x, float y, float width, float height)
+    {
+        var tap = parent.AddChild(name);
+        tap.Rect.Place(x, y, width, height);
+        tap.AddComponent<Picture>().Color = TapArea;
+        return tap.AddComponent<Button>();
     }
 
     /// <summary>A picture that never catches the pointer, so taps go to the tap areas and drags to the scroll view.</summary>

@@ -130,6 +130,20 @@ public class Engine : Component
         PlatformServices.Mail.Open(link);
     }
 
+    /// <summary>
+    /// Logs the local player in (a new player on the first run) and shows them in every header. The id is
+    /// flushed at once: the login stored the save before the id was known, and without the id on disk the
+    /// next launch would log in as a stranger and wipe the save.
+    /// </summary>
+    public static void LogIn()
+    {
+        var db = DbService.Instance;
+        var raw = Api.Users.Login(db.GetLocalUserId());
+        db.SetLocalUserId(raw["user_id"].ToString());
+        db.Store.Flush();
+        UserService.Instance.Set(raw);
+    }
+
     /// <summary>Every bear leaves and every placed good returns to the inventory; the save is stored.</summary>
     public void Repair() => Api.Users.Repair();
 

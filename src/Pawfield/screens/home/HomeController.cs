@@ -373,10 +373,10 @@ public class HomeController : Controller
         NextStep();
     }
 
-    /// <summary>The guide stays up while the yard reloads with a free skip into guide 6.</summary>
     /// <summary>
-    /// The guide's button uses the free ticket; when the yard cannot be skipped (the bowl ran out while the
-    /// player was away, or no ticket is left) the guide closes once the player has read why, and the sequence goes on.
+    /// The guide's button uses the free ticket, and the guide stays up while the yard reloads with the skip into
+    /// guide 6; when the yard cannot be skipped (the bowl ran out while the player was away, or no ticket is left)
+    /// the guide closes once the player has read why, and the sequence goes on.
     /// </summary>
     public void OnPlayGuide5Closed() => UseTicket(true, () =>
     {
@@ -486,8 +486,10 @@ public class HomeController : Controller
 
     public void OnSkipTicketUseClicked() => UseTicket(false);
 
-    /// <summary>Four hours on, after the checks; in tutorial mode no ticket is taken.</summary>
-    /// <summary>Uses a skip ticket after its checks; <paramref name="refused"/> runs once the alert of a failed check is closed.</summary>
+    /// <summary>
+    /// Uses a skip ticket (four hours on) after its checks; in tutorial mode no ticket is taken.
+    /// <paramref name="refused"/> runs once the alert of a failed check is closed.
+    /// </summary>
     public void UseTicket(bool tutorial, Action? refused = null)
     {
         if (UserService.Instance.Tickets <= 0)

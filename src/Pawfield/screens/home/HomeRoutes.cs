@@ -1,4 +1,5 @@
 using System.Reflection;
+using Pawfield.Components;
 using Platform;
 using Tessel;
 

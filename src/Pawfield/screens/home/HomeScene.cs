@@ -2,6 +2,7 @@ using System.Numerics;
 using Pawfield.Components;
 using Platform;
 using Tessel.Common;
+using static Pawfield.Controllers.Home.PanelKit;
 
 namespace Pawfield.Controllers.Home;
 
@@ -16,11 +17,6 @@ public static class HomeScene
 
     public const string PresentPicture = "Images/UI/present_button";
     public const string PresentWaitingPicture = "Images/UI/present_button_on";
-
-    private static readonly Color Cream = Color.FromHex("#FFF6E6");
-    private static readonly Color Sand = Color.FromHex("#F3D9B1");
-    private static readonly Color Brown = Color.FromHex("#6B4A2B");
-    private static readonly Color Accent = Color.FromHex("#F08A5D");
 
     public static void Build(Scene scene)
     {
@@ -123,33 +119,5 @@ public static class HomeScene
         Image(plate, "Images/UI/button_sub", Sand).RaycastTarget = false;
         Text(Box(plate, "Text", 0, 2, 180, 50), label, 32, Brown);
         return button;
-    }
-
-    /// <summary>A child whose top-left corner is (x, y) from the parent's top-left, y down.</summary>
-    private static GameObject Box(GameObject parent, string name, float x, float y, float width, float height)
-    {
-        var go = parent.AddChild(name);
-        go.Rect.Place(new Vector2(0, 1), new Vector2(x, -y), new Vector2(width, height));
-        return go;
-    }
-
-    /// <summary>A picture from the assets, or a plain rectangle of the colour where the picture is missing.</summary>
-    private static Picture Image(GameObject go, string? path, Color fallback)
-    {
-        var picture = go.AddComponent<Picture>();
-        var sprite = path == null ? null : Resources.Load<Sprite>(path);
-        picture.Sprite = sprite;
-        picture.Color = sprite == null ? fallback : Color.White;
-        return picture;
-    }
-
-    private static Label Text(GameObject go, string text, float size, Color color, TextAlignment alignment = TextAlignment.MiddleCenter)
-    {
-        var label = go.AddComponent<Label>();
-        label.Text = text;
-        label.FontSize = size;
-        label.Color = color;
-        label.Alignment = alignment;
-        return label;
     }
 }

@@ -1,7 +1,7 @@
 using Pawfield.Components;
 using Platform;
 using Tessel.Common;
-using static Pawfield.Controllers.Showcase.ShowcaseLayout;
+using static Pawfield.Controllers.Home.PanelKit;
 
 namespace Pawfield.Controllers.Showcase;
 
@@ -24,13 +24,13 @@ public static class ShowcaseScene
     {
         var root = scene.CreateRoot(Name);
         root.Rect.Stretch();
-        Panel(root, null, Cream);
+        Image(root, null, Cream);
         var c = root.AddComponent<ShowcaseController>();
 
         c.header = BuildHeader(root);
 
         var titleBar = Box(root, "TitleBar", 0, 180, 1080, 150);
-        Panel(titleBar, null, Sand);
+        Image(titleBar, null, Sand);
         Text(Box(titleBar, "TitleText", 40, 15, 1000, 120), "もこもこにわ 部品見本", 72, Brown);
 
         float y = 350;
@@ -55,7 +55,7 @@ public static class ShowcaseScene
         BuildNameInput(root, c);
 
         var button = Box(root, "ShowAlertButton", 290, 1690, 500, 150);
-        Panel(button, "Images/UI/button", Accent);
+        Image(button, "Images/UI/button", Accent);
         c.showAlertButton = button.AddComponent<Button>();
         button.AddComponent<ClickAudioPlayer>().audioName = "select";
         var buttonText = button.AddChild("ShowAlertButtonText");
@@ -68,18 +68,18 @@ public static class ShowcaseScene
     private static Header BuildHeader(GameObject root)
     {
         var bar = Box(root, "Header", 0, 0, 1080, 160);
-        Panel(bar, "Images/UI/header_bar", Sand);
+        Image(bar, "Images/UI/header_bar", Sand);
         var header = bar.AddComponent<Header>();
         header.pointsText = Currency(bar, "Points", "point", 150);
         header.coinsText = Currency(bar, "Coins", "coin", 430);
         header.gemsText = Currency(bar, "Gems", "gem", 710);
 
         var coins = Box(bar, "CoinsButton", 620, 40, 80, 80);
-        Panel(coins, "Images/UI/icon_coin_plus", Accent);
+        Image(coins, "Images/UI/icon_coin_plus", Accent);
         header.coinsButton = coins.AddComponent<Button>();
 
         var menu = Box(bar, "MenuButton", 950, 20, 120, 120);
-        Panel(menu, "Images/UI/icon_menu", Brown);
+        Image(menu, "Images/UI/icon_menu", Brown);
         header.menuButton = menu.AddComponent<Button>();
         return header;
     }
@@ -87,14 +87,14 @@ public static class ShowcaseScene
     private static Label Currency(GameObject bar, string name, string key, float x)
     {
         var icon = Box(bar, name + "Icon", x - 90, 40, 80, 80);
-        Panel(icon, Path.GetCurrencyIcon(key), Accent).PreserveAspect = true;
+        Image(icon, Path.GetCurrencyIcon(key), Accent).PreserveAspect = true;
         return Text(Box(bar, name + "Text", x, 30, 180, 100), "0", 48, Brown, TextAlignment.MiddleLeft);
     }
 
     private static void BuildPager(GameObject root, ShowcaseController c)
     {
         var viewport = Box(root, "Pager", 40, PagerTop, PagerWidth, PagerHeight);
-        Panel(viewport, null, Sand.WithAlpha(0.5f));
+        Image(viewport, null, Sand.WithAlpha(0.5f));
         viewport.AddComponent<RectMask>();
         var content = viewport.AddChild("PagerContent");
         var scroll = viewport.AddComponent<ScrollView>();
@@ -107,7 +107,7 @@ public static class ShowcaseScene
 
         // one page of entries, copied for every page the list needs
         var template = Box(viewport, "PageTemplate", 0, 0, PagerWidth, PagerHeight);
-        Panel(template, "Images/UI/page_frame", Leaf);
+        Image(template, "Images/UI/page_frame", Leaf);
         for (int e = 0; e < ShowcaseController.EntriesPerPage; e++)
         {
             BuildEntry(template, $"ListItem{e + 1}", 30 + e * 320, 60);
@@ -120,7 +120,7 @@ public static class ShowcaseScene
     private static void BuildEntry(GameObject page, string name, float x, float y)
     {
         var go = Box(page, name, x, y, 300, 360);
-        Panel(go, "Images/UI/list_item", Cream);
+        Image(go, "Images/UI/list_item", Cream);
         var item = go.AddComponent<ListItem>();
         item.button = go.AddComponent<Button>();
         var icon = Box(go, "Icon", 40, 30, 220, 220);
@@ -128,7 +128,7 @@ public static class ShowcaseScene
         item.icon.PreserveAspect = true;
         item.nameText = Text(Box(go, "Name", 6, 260, 288, 90), "", 26, Brown);
         var large = Box(go, "SizeIcon", 220, 10, 70, 70);
-        Panel(large, "Images/UI/size_large", Accent);
+        Image(large, "Images/UI/size_large", Accent);
         large.SetActive(false);
         item.sizeIcon = large;
     }
@@ -139,9 +139,9 @@ public static class ShowcaseScene
         var toggle = go.AddComponent<Toggle>();
         var decoration = go.AddComponent<ToggleObject>();
         var on = Box(go, "On", 0, 0, 200, 90);
-        Panel(on, "Images/UI/toggle_on", Accent);
+        Image(on, "Images/UI/toggle_on", Accent);
         var off = Box(go, "Off", 0, 0, 200, 90);
-        Panel(off, "Images/UI/toggle_off", Sand);
+        Image(off, "Images/UI/toggle_off", Sand);
         decoration.objectIsOn = on;
         decoration.objectIsOff = off;
         toggle.TargetGraphic = on.GetComponent<Picture>();
@@ -154,9 +154,9 @@ public static class ShowcaseScene
     private static void BuildNameInput(GameObject root, ShowcaseController c)
     {
         // a soft brown edge around the field, as the panels have
-        Panel(Box(root, "NameFrame", 414, 1524, 632, 112), null, Brown.WithAlpha(0.55f));
+        Image(Box(root, "NameFrame", 414, 1524, 632, 112), null, Brown.WithAlpha(0.55f));
         var go = Box(root, "NameInput", 420, 1530, 620, 100);
-        Panel(go, null, Color.White);
+        Image(go, null, Color.White);
         var input = go.AddComponent<TextInput>();
         input.MaxLength = 8;
         var text = go.AddChild("NameText");

@@ -73,12 +73,7 @@ public class TitleController : Controller
 
         try
         {
-            var raw = Api.Users.Login(db.GetLocalUserId());
-            db.SetLocalUserId(raw["user_id"].ToString());
-            // The login stored the save before the id was known; without the id on disk the next launch
-            // would log in as a stranger and wipe the save.
-            db.Store.Flush();
-            UserService.Instance.Set(raw);
+            Engine.LogIn();
         }
         catch (Exception e)
         {

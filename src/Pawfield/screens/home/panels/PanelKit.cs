@@ -1,4 +1,5 @@
 using System.Numerics;
+using Pawfield.Components;
 using Platform;
 using Tessel.Common;
 
@@ -64,14 +65,7 @@ internal static class PanelKit
     }
 
     /// <summary>A picture from the assets, or a plain rectangle of <paramref name="fallback"/> where it is missing.</summary>
-    public static Picture Image(GameObject go, string? path, Color fallback)
-    {
-        var picture = go.AddComponent<Picture>();
-        var sprite = path == null ? null : Resources.Load<Sprite>(path);
-        picture.Sprite = sprite;
-        picture.Color = sprite == null ? fallback : Color.White;
-        return picture;
-    }
+    public static Picture Image(GameObject go, string? path, Color fallback) => UiPicture.Add(go, path, fallback);
 
     /// <summary>An empty picture element for a sprite set later; see-through until then.</summary>
     public static Picture Slot(GameObject go)
@@ -94,11 +88,7 @@ internal static class PanelKit
     }
 
     /// <summary>Shows a sprite in its own colours, or nothing at all when it is missing.</summary>
-    public static void Show(Picture picture, Sprite? sprite)
-    {
-        picture.Sprite = sprite;
-        picture.Color = sprite == null ? Color.Clear : Color.White;
-    }
+    public static void Show(Picture picture, Sprite? sprite) => SlotPictures.Fill(picture, sprite);
 
     /// <summary>An accent button with a label, at (x, y) from the parent's top-left.</summary>
     public static Button TextButton(GameObject parent, string name, string label, float x, float y, float width = 420, float height = 140, bool sub = false)

@@ -55,4 +55,35 @@ public class SaveWritingTests : BackendTest
             Directory.Delete(dir, true);
         }
     }
+
+    [Theory]
+    [MemberData(nameof(Escapes), DisableDiscoveryEnumeration = true)]
+    public void The_stored_file_is_byte_for_byte_the_one_the_store_writes_for_the_text(string? name, string _)
+    {
+        var dir = Directory.CreateTempSubdirectory("pawfield-save-").FullName;
+        try
+        {
+            var service = DbService.Instance;
+            service.Db.Users.Add(new User { UserId = name, NextFood = "2027-01-05 09:00:00" });
+            for (var i = 0; i < 40; i++)
+                service.Db.Presents.Add(new Present { PresentId = i, CardName = name + i + "\u0041\"", Quantity = i });
+            service.Db.BillingGoods.Add(new GoodsBilling { ProductId = "\\\"" + name, Next = name });
+            var saved = Path.Combine(dir, "saved.json");
+            var plain = Path.Combine(dir, "plain.json");
+            service.Store = new FileKeyValueStore(saved);
+            service.Store.SetFloat("volume", 0.5f);
+            service.Save();
+            var reference = new FileKeyValueStore(plain);
+            reference.SetFloat("volume", 0.5f);
+            reference.SetString(DbService.Key, DbJson.Write(service.Db));
+            reference.Flush();
+
+            Assert.Equal(File.ReadAllBytes(plain), File.ReadAllBytes(saved));
+            Assert.Equal(DbJson.Write(service.Db), service.Store.GetString(DbService.Key));
+        }
+        finally
+        {
+            Directory.Delete(dir, true);
+        }
+    }
 }

@@ -101,4 +101,53 @@ public class Utf8TextStoreTests
         Assert.Equal("old", new FileKeyValueStore(path).GetString("savedata"));
         Assert.Empty(Directory.GetFiles(dir.Path, "*.tmp"));
     }
+
+    [Theory]
+    [MemberData(nameof(Texts))]
+    public void A_text_handed_over_escaped_gives_the_same_file_and_text_as_the_plain_one(string text)
+    {
+        using var dir = new TempDir();
+        var plain = new FileKeyValueStore(dir.File("plain.json"));
+        plain.SetString("savedata", text);
+        plain.Flush();
+        var bytes = File.ReadAllBytes(dir.File("plain.json"));
+        // The file is {"savedata":"<body>"}: the body is exactly the store's escaped form of the text.
+        var body = bytes.AsSpan(13, bytes.Length - 15).ToArray();
+
+        var escaped = new FileKeyValueStore(dir.File("escaped.json"));
+        escaped.SetEscapedUtf8String("savedata", body);
+        Assert.Equal(text, escaped.GetString("savedata"));
+        escaped.Flush();
+        Assert.Equal(bytes, File.ReadAllBytes(dir.File("escaped.json")));
+        Assert.Equal(text, new FileKeyValueStore(dir.File("escaped.json")).GetString("savedata"));
+
+        IKeyValueStore memory = new MemoryKeyValueStore();
+        memory.SetEscapedUtf8String("savedata", body);
+        Assert.Equal(text, memory.GetString("savedata"));
+    }
+
+    // Each would either break the file or be written back in another form than the store's own.
+    [Theory]
+    [InlineData("a\"b")]
+    [InlineData("end\\")]
+    [InlineData("a\nb")]
+    [InlineData("\\/")]
+    [InlineData("\\b")]
+    [InlineData("\\u000a")]
+    [InlineData("\\u001F")]
+    [InlineData("\\u0020")]
+    [InlineData("\\u00")]
+    [InlineData("\\x")]
+    [InlineData("tab\tin")]
+    public void An_escaped_text_not_in_the_store_form_is_refused_and_the_old_text_kept(string body)
+    {
+        using var dir = new TempDir();
+        foreach (var store in new IKeyValueStore[] { new FileKeyValueStore(dir.File("prefs.json")), new MemoryKeyValueStore() })
+        {
+            store.SetString("savedata", "old");
+            var e = Assert.Throws<ArgumentException>(() => store.SetEscapedUtf8String("savedata", Encoding.UTF8.GetBytes(body)));
+            Assert.Contains("savedata", e.Message);
+            Assert.Equal("old", store.GetString("savedata"));
+        }
+    }
 }

@@ -63,14 +63,15 @@ public sealed partial class DbService
         DbModel.DirtyAll();
     }
 
-    // Reused by every save: the text goes to the store as UTF-8 without a string in between.
-    private readonly Utf8TextWriter saveText = new();
+    // Reused by every save: the text is written once, already in the store file's escaped form, and goes
+    // to the store without a string in between.
+    private readonly Utf8TextWriter saveText = new() { EscapedForStore = true };
 
     /// <summary>Writes the save under "savedata" and flushes the store.</summary>
     public void Save()
     {
         DbJson.Write(Db, saveText);
-        Store.SetUtf8String(Key, saveText.WrittenSpan);
+        Store.SetEscapedUtf8String(Key, saveText.WrittenSpan);
         Store.Flush();
     }
 

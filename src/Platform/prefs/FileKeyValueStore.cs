@@ -24,6 +24,8 @@ public sealed class FileKeyValueStore : IKeyValueStore
         public byte[] Bytes = [];
         public int Length;
         public string? Text;
+        /// <summary>The bytes are already in the store file's escaped form.</summary>
+        public bool Escaped;
 
         public ReadOnlySpan<byte> Span => Bytes.AsSpan(0, Length);
     }
@@ -105,7 +107,7 @@ public sealed class FileKeyValueStore : IKeyValueStore
     public string GetString(string key, string defaultValue = "")
     {
         if (!values.TryGetValue(key, out var v)) return defaultValue;
-        if (v is Utf8Text u) return u.Text ??= Encoding.UTF8.GetString(u.Span);
+        if (v is Utf8Text u) return u.Text ??= u.Escaped ? StoreTextEscapes.Unescape(u.Span) : Encoding.UTF8.GetString(u.Span);
         return v as string ?? defaultValue;
     }
 
@@ -122,14 +124,28 @@ public sealed class FileKeyValueStore : IKeyValueStore
     public void SetUtf8String(string key, ReadOnlySpan<byte> utf8)
     {
         if (!Utf8.IsValid(utf8)) throw new ArgumentException($"the text for key \"{key}\" is not valid UTF-8", nameof(utf8));
+        Keep(key, utf8, false);
+    }
+
+    /// <summary>Like <see cref="SetUtf8String"/>; the bytes go into the file as they are.</summary>
+    public void SetEscapedUtf8String(string key, ReadOnlySpan<byte> escaped)
+    {
+        if (!StoreTextEscapes.IsEscaped(escaped))
+            throw new ArgumentException($"the text for key \"{key}\" is not escaped UTF-8 in the store's form", nameof(escaped));
+        Keep(key, escaped, true);
+    }
+
+    private void Keep(string key, ReadOnlySpan<byte> bytes, bool escaped)
+    {
         if (!values.TryGetValue(key, out var old) || old is not Utf8Text text)
         {
             text = new Utf8Text();
             values[key] = text;
         }
-        if (text.Bytes.Length < utf8.Length) text.Bytes = new byte[utf8.Length + utf8.Length / 8];
-        utf8.CopyTo(text.Bytes);
-        text.Length = utf8.Length;
+        if (text.Bytes.Length < bytes.Length) text.Bytes = new byte[bytes.Length + bytes.Length / 8];
+        bytes.CopyTo(text.Bytes);
+        text.Length = bytes.Length;
+        text.Escaped = escaped;
         text.Text = null;
     }
 
@@ -148,6 +164,7 @@ public sealed class FileKeyValueStore : IKeyValueStore
             switch (value)
             {
                 case string s: writer.Value(s); break;
+                case Utf8Text { Escaped: true } u: writer.EscapedValue(u.Span); break;
                 case Utf8Text u: writer.Value(u.Span); break;
                 case float f: writer.Value(key, f); break;
                 case bool b: writer.Value(b); break;

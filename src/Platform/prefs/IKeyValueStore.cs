@@ -24,6 +24,20 @@ public interface IKeyValueStore
         SetString(key, System.Text.Encoding.UTF8.GetString(utf8));
     }
 
+    /// <summary>
+    /// Sets a text given as the body of a JSON string in UTF-8, without its quotes, escaped exactly as the
+    /// store file escapes a text (quote, backslash, \n, \r, \t by letter, other control characters as
+    /// lower-case \u00xx, all else as itself). A store that writes such a file puts the bytes in as they
+    /// are, so a large text that is JSON itself is escaped once, by its writer, and not again on flush.
+    /// </summary>
+    /// <exception cref="ArgumentException">The bytes are not in that form; nothing is changed.</exception>
+    void SetEscapedUtf8String(string key, ReadOnlySpan<byte> escaped)
+    {
+        if (!StoreTextEscapes.IsEscaped(escaped))
+            throw new ArgumentException($"the text for key \"{key}\" is not escaped UTF-8 in the store's form", nameof(escaped));
+        SetString(key, StoreTextEscapes.Unescape(escaped));
+    }
+
     bool HasKey(string key);
     void DeleteKey(string key);
     void DeleteAll();

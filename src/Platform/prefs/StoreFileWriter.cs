@@ -85,6 +85,16 @@ internal sealed class StoreFileWriter(int capacity)
         length = o;
     }
 
+    /// <summary>A text already escaped as <see cref="Value(ReadOnlySpan{byte})"/> would escape it.</summary>
+    public void EscapedValue(ReadOnlySpan<byte> escaped)
+    {
+        Reserve(escaped.Length + 2);
+        buffer[length++] = (byte)'"';
+        escaped.CopyTo(buffer.AsSpan(length));
+        length += escaped.Length;
+        buffer[length++] = (byte)'"';
+    }
+
     private static ReadOnlySpan<byte> Hex => "0123456789abcdef"u8;
 
     /// <summary>Per byte: 0 to write it as itself, else the letter after the backslash ('u' for \u00XX).</summary>

@@ -27,39 +27,40 @@ public static class DbJson
     internal static void Write(Db db, Utf8TextWriter w)
     {
         w.Clear();
-        w.Write("{\"Counters\":"u8);
+        w.Write((byte)'{');
+        Key(w, "Counters"u8, true);
         WriteList(w, db.Counters, WriteCounter);
-        w.Write(",\"Users\":"u8);
+        Key(w, "Users"u8, false);
         WriteList(w, db.Users, WriteUser);
-        w.Write(",\"Deals\":"u8);
+        Key(w, "Deals"u8, false);
         WriteList(w, db.Deals, WriteDeal);
-        w.Write(",\"Presents\":"u8);
+        Key(w, "Presents"u8, false);
         WriteList(w, db.Presents, WritePresent);
-        w.Write(",\"Loginbonus\":"u8);
+        Key(w, "Loginbonus"u8, false);
         WriteList(w, db.Loginbonus, WriteLoginbonus);
-        w.Write(",\"Visitors\":"u8);
+        Key(w, "Visitors"u8, false);
         WriteList(w, db.Visitors, WriteVisitor);
-        w.Write(",\"Souvenirs\":"u8);
+        Key(w, "Souvenirs"u8, false);
         WriteList(w, db.Souvenirs, WriteSouvenir);
-        w.Write(",\"Gifts\":"u8);
+        Key(w, "Gifts"u8, false);
         WriteList(w, db.Gifts, WriteGift);
-        w.Write(",\"Trash\":"u8);
+        Key(w, "Trash"u8, false);
         WriteList(w, db.Trash, WriteTrash);
-        w.Write(",\"CardGroups\":"u8);
+        Key(w, "CardGroups"u8, false);
         WriteList(w, db.CardGroups, WriteCardGroup);
-        w.Write(",\"Cards\":"u8);
+        Key(w, "Cards"u8, false);
         WriteList(w, db.Cards, WriteCard);
-        w.Write(",\"Items\":"u8);
+        Key(w, "Items"u8, false);
         WriteList(w, db.Items, WriteItem);
-        w.Write(",\"Facilities\":"u8);
+        Key(w, "Facilities"u8, false);
         WriteList(w, db.Facilities, WriteFacility);
-        w.Write(",\"Stages\":"u8);
+        Key(w, "Stages"u8, false);
         WriteList(w, db.Stages, WriteStage);
-        w.Write(",\"BillingGoods\":"u8);
+        Key(w, "BillingGoods"u8, false);
         WriteList(w, db.BillingGoods, WriteGoodsBilling);
-        w.Write(",\"Photos\":"u8);
+        Key(w, "Photos"u8, false);
         WriteList(w, db.Photos, WritePhoto);
-        w.Write(",\"Favos\":"u8);
+        Key(w, "Favos"u8, false);
         WriteList(w, db.Favos, WriteFavo);
         w.Write((byte)'}');
         lastLength = Math.Max(8192, w.Length);
@@ -82,9 +83,10 @@ public static class DbJson
     private static void Key(Utf8TextWriter w, ReadOnlySpan<byte> name, bool first)
     {
         if (!first) w.Write((byte)',');
-        w.Write((byte)'"');
+        w.Quote();
         w.Write(name);
-        w.Write("\":"u8);
+        w.Quote();
+        w.Write((byte)':');
     }
 
     private static void Int(Utf8TextWriter w, ReadOnlySpan<byte> name, int v, bool first = false)
@@ -110,7 +112,7 @@ public static class DbJson
     /// <summary>A JSON string: quote, backslash, control characters and lone surrogates escaped, all else as itself.</summary>
     private static void WriteString(Utf8TextWriter w, string? s)
     {
-        w.Write((byte)'"');
+        w.Quote();
         if (s != null)
         {
             var start = 0;
@@ -127,15 +129,16 @@ public static class DbJson
                 start = i + 1;
                 switch (c)
                 {
-                    case '"': w.Write("\\\""u8); break;
-                    case '\\': w.Write("\\\\"u8); break;
-                    case '\n': w.Write("\\n"u8); break;
-                    case '\r': w.Write("\\r"u8); break;
-                    case '\t': w.Write("\\t"u8); break;
-                    case '\b': w.Write("\\b"u8); break;
-                    case '\f': w.Write("\\f"u8); break;
+                    case '"': w.Backslash(); w.Quote(); break;
+                    case '\\': w.Backslash(); w.Backslash(); break;
+                    case '\n': w.Backslash(); w.Write((byte)'n'); break;
+                    case '\r': w.Backslash(); w.Write((byte)'r'); break;
+                    case '\t': w.Backslash(); w.Write((byte)'t'); break;
+                    case '\b': w.Backslash(); w.Write((byte)'b'); break;
+                    case '\f': w.Backslash(); w.Write((byte)'f'); break;
                     default:
-                        w.Write("\\u"u8);
+                        w.Backslash();
+                        w.Write((byte)'u');
                         w.Write(Hex[c >> 12]);
                         w.Write(Hex[(c >> 8) & 0xf]);
                         w.Write(Hex[(c >> 4) & 0xf]);
@@ -145,7 +148,7 @@ public static class DbJson
             }
             w.Write(s.AsSpan(start));
         }
-        w.Write((byte)'"');
+        w.Quote();
     }
 
     /// <summary>The record tree of a save text; an empty text gives an empty save.</summary>

@@ -16,7 +16,25 @@ internal sealed class Utf8TextWriter(int capacity = 8192)
 
     public int Length => length;
 
+    /// <summary>
+    /// When set, every quote and backslash of the text is written escaped once more, which is the text as
+    /// the body of a JSON string: the form the store file keeps it in, so the store need not escape it again.
+    /// </summary>
+    public bool EscapedForStore { get; set; }
+
     public void Clear() => length = 0;
+
+    public void Quote()
+    {
+        if (EscapedForStore) Write("\\\""u8);
+        else Write((byte)'"');
+    }
+
+    public void Backslash()
+    {
+        if (EscapedForStore) Write("\\\\"u8);
+        else Write((byte)'\\');
+    }
 
     private Span<byte> Reserve(int count)
     {

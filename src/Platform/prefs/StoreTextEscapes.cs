@@ -1,4 +1,3 @@
-using System.Buffers;
 using System.Text.Json;
 using System.Text.Unicode;
 
@@ -10,25 +9,30 @@ namespace Platform;
 /// </summary>
 internal static class StoreTextEscapes
 {
-    private static readonly SearchValues<byte> Special = SearchValues.Create(MakeSpecial());
+    /// <summary>Per byte: true for a quote, a backslash or a control character, which only an escape may hold.</summary>
+    private static readonly bool[] Special = MakeSpecial();
 
-    private static byte[] MakeSpecial()
+    private static bool[] MakeSpecial()
     {
-        var bytes = new List<byte> { (byte)'"', (byte)'\\' };
-        for (var b = 0; b < 0x20; b++) bytes.Add((byte)b);
-        return bytes.ToArray();
+        var table = new bool[256];
+        for (var b = 0; b < 0x20; b++) table[b] = true;
+        table['"'] = true;
+        table['\\'] = true;
+        return table;
     }
 
     /// <summary>Whether <paramref name="body"/> is exactly what the store file writes between the quotes of some text.</summary>
     public static bool IsEscaped(ReadOnlySpan<byte> body)
     {
         if (!Utf8.IsValid(body)) return false;
+        // A save text escaped for the store has a quote every few bytes, too often for a vector search
+        // to pay: one pass by byte.
+        var special = Special;
         var i = 0;
         while (true)
         {
-            var j = body[i..].IndexOfAny(Special);
-            if (j < 0) return true;
-            i += j;
+            while (i < body.Length && !special[body[i]]) i++;
+            if (i == body.Length) return true;
             if (body[i] != '\\' || i + 1 >= body.Length) return false;
             switch (body[i + 1])
             {

@@ -2,7 +2,7 @@ using System.Globalization;
 using Pawfield.Components;
 using Platform;
 using Tessel;
-using static Pawfield.Controllers.Home.PanelKit;
+using static Pawfield.Components.PanelKit;
 
 namespace Pawfield.Controllers.Home;
 

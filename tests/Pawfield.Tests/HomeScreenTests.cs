@@ -112,7 +112,7 @@ public sealed class HomeScreenTests : IDisposable
     public void TheBowlWatchReloadsOnceTheStageDropsAndRedrawsOnlyTheBowl()
     {
         Api.Users.ChangeFood(Cookie);
-        FoodLasts(5412);   // a three-hour cookie, two seconds before its bowl drops to stage 2
+        FoodLasts(9019);   // a five-hour cookie, two seconds before its bowl drops to stage 2
         var home = f.Open();
         var bowl = home.slotManager.foodItem!.image;
         Assert.Equal(Path.GetItemImage(Cookie) + "3", bowl.Sprite!.Name);
@@ -135,7 +135,7 @@ public sealed class HomeScreenTests : IDisposable
     public void TheBowlWatchKeepsToTheRealStageWhenItsCountdownRunsAhead()
     {
         Api.Users.ChangeFood(Cookie);
-        FoodLasts(5411);
+        FoodLasts(9018);
         var home = f.Open();
         var writes = f.Store.SaveWrites;
 
@@ -149,13 +149,13 @@ public sealed class HomeScreenTests : IDisposable
     public void ABowlRunningEmptyWhileWatchedAsksForFood()
     {
         Api.Users.ChangeFood(Cookie);
-        FoodLasts(11);
+        FoodLasts(20);   // the last thousandth of a five-hour bowl is 18 seconds
         var home = f.Open();
         var food = home.slotManager.foodItem!;
         Assert.Equal(Pawfield.Components.SlotItemFood.IdleState, food.animator.CurrentStateName);
 
-        GameClock.Advance(TimeSpan.FromSeconds(11));
-        f.Game.StepSeconds(1.5f);
+        GameClock.Advance(TimeSpan.FromSeconds(20));
+        f.Game.StepSeconds(4f);   // the countdown reaches the empty thousandth after three seconds
 
         Assert.Equal(Path.GetItemImage(Cookie) + "0", food.image.Sprite!.Name);
         Assert.Equal(Pawfield.Components.SlotItemFood.WaitState, food.animator.CurrentStateName);

@@ -10,6 +10,7 @@ namespace Pawfield.Tests;
 public sealed class HomeScreenTests : IDisposable
 {
     private const int Cookie = 10100001;     // free
+    private const int HoneyToast = 10100002;
     private const int Toast = 10100002;      // 30 coins, lasts 6 hours
 
     private readonly HomeFixture f = new();
@@ -251,23 +252,27 @@ public sealed class HomeScreenTests : IDisposable
         Assert.Same(home, f.Home);
     }
 
-    [Fact]
-    public void PuttingOutFoodReloadsTheScreenWithTheBowlFull()
+    [Theory]
+    [InlineData(Cookie)]
+    [InlineData(HoneyToast)]
+    public void PuttingOutFoodReloadsTheScreenWithTheBowlFullAndTheGuideShowsThatFood(int food)
     {
         FoodLasts(0);
+        f.Arrange(_ => Pawfield.Backend.DbModels.Items.Instance.Add(HoneyToast, 1));
         var home = f.Open();
 
         f.Game.Tap("FoodItem");
         Assert.True(f.Shown("FoodPanel"));
-        home.OnFoodPanelYesClicked(Cookie);
+        home.OnFoodPanelYesClicked(food);
         Assert.False(f.Shown("FoodPanel"));
         f.Settle();
 
         Assert.NotSame(home, f.Home);
         Assert.True(f.Home.isFoodSet);
-        Assert.Equal(Cookie, f.User.FoodId);
-        Assert.Equal(Path.GetItemImage(Cookie) + "3", f.Home.slotManager.foodItem!.image.Sprite!.Name);
+        Assert.Equal(food, f.User.FoodId);
+        Assert.Equal(Path.GetItemImage(food) + "3", f.Home.slotManager.foodItem!.image.Sprite!.Name);
         Assert.True(f.Shown("GuidePanel"));
+        Assert.Equal(Path.GetItemImage(food) + "3", f.Home.guidePanel.bowl.Sprite!.Name);
     }
 
     [Theory]

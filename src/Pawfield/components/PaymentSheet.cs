@@ -2,7 +2,6 @@ using System.Numerics;
 using Pawfield.Backend;
 using Platform;
 using Tessel;
-using Tessel.Common;
 
 namespace Pawfield.Components;
 
@@ -46,10 +45,7 @@ public class PaymentSheet : Component
         root.Rect.Stretch();
         var sheet = root.AddComponent<PaymentSheet>();
 
-        // The backdrop catches taps, so nothing behind the sheet is pressed while it is up.
-        var backdrop = root.AddChild("PaymentBackdrop");
-        backdrop.Rect.Stretch();
-        backdrop.AddComponent<Picture>().Color = new Color(0.2f, 0.13f, 0.07f, 0.45f);
+        SheetParts.Backdrop(root, "PaymentBackdrop");
 
         var panel = root.AddChild("PaymentPanel");
         panel.Rect.Place(0, 0, 900, 1000);
@@ -72,9 +68,9 @@ public class PaymentSheet : Component
 
         var buttons = panel.AddChild("PaymentButtons");
         buttons.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, 70), new Vector2(860, 140));
-        Action(buttons, CancelButtonName, "やめる", new Vector2(-215, 0), "Images/UI/button_sub", Palette.Text, "cancel")
+        SheetParts.Button(buttons, CancelButtonName, "やめる", new Vector2(-215, 0), "Images/UI/button_sub", Palette.Text, "cancel")
             .Clicked += sheet.OnCancelButtonClicked;
-        Action(buttons, BuyButtonName, "かう", new Vector2(215, 0), "Images/UI/button", Color.White, "select")
+        SheetParts.Button(buttons, BuyButtonName, "かう", new Vector2(215, 0), "Images/UI/button", Color.White, "select")
             .Clicked += sheet.OnBuyButtonClicked;
 
         root.SetActive(false);
@@ -132,17 +128,5 @@ public class PaymentSheet : Component
         var go = parent.AddChild(name);
         go.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0, y), new Vector2(800, height));
         return UiPicture.Text(go, size, color);
-    }
-
-    private static Button Action(GameObject parent, string name, string text, Vector2 position, string picture, Color textColor, string sound)
-    {
-        var go = parent.AddChild(name);
-        go.Rect.Place(new Vector2(0.5f, 0.5f), position, new Vector2(380, 130));
-        UiPicture.Add(go, picture, Palette.Accent);
-        go.AddComponent<ClickAudioPlayer>().audioName = sound;
-        var label = go.AddChild("Label");
-        label.Rect.Stretch();
-        UiPicture.Text(label, 46f, textColor).Text = text;
-        return go.AddComponent<Button>();
     }
 }

@@ -105,7 +105,7 @@ public class PiecesPreviewController : Controller
         MstDatas.Instance.Require("item_mst", "item_id", itemId)["item_name"].ToString();
 
     /// <summary>The sample photo record, its picture cut from the first yard's background when it is not there yet.</summary>
-    private static JsonObject SamplePhoto()
+    public static JsonObject SamplePhoto()
     {
         if (!File.Exists(ScreenShot.GetPath(SampleFile)))
         {
@@ -138,6 +138,6 @@ public class PiecesPreviewController : Controller
             ["decorations"] = decorated ? from["decorations"] : new List<JsonObject>(),
         };
 
-    private static JsonObject Deco(int itemId, int x, int y, int rot, int scale) =>
+    public static JsonObject Deco(int itemId, int x, int y, int rot, int scale) =>
         new OrderedDictionary<string, JsonObject> { ["item_id"] = itemId, ["x"] = x, ["y"] = y, ["rot"] = rot, ["scale"] = scale };
 }

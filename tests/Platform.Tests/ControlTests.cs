@@ -121,12 +121,25 @@ public class ControlTests
     [InlineData(InputValidation.Alphanumeric, "ab-12 C!", "ab12C")]
     [InlineData(InputValidation.Digits, "4a5b6", "456")]
     [InlineData(InputValidation.None, "a\tb\nc", "abc")]
+    // half a surrogate pair, at the end, in the middle and reversed, is dropped; a whole pair stays
+    [InlineData(InputValidation.None, "くま\uD83D", "くま")]
+    [InlineData(InputValidation.None, "く\uDE00ま😀", "くま😀")]
+    [InlineData(InputValidation.None, "\uDE00\uD83Dくま", "くま")]
     public void Text_input_keeps_only_valid_characters(InputValidation validation, string typed, string expected)
     {
         var game = Stage.With(root => root.Box("Key", 0, 0, 600, 100).AddComponent<TextInput>().Validation = validation);
         var input = game.Require("Key").GetComponent<TextInput>()!;
         input.Append(typed);
         Assert.Equal(expected, input.Text);
+    }
+
+    [Fact]
+    public void Text_input_drops_what_its_character_filter_refuses()
+    {
+        var game = Stage.With(root => root.Box("Key", 0, 0, 600, 100).AddComponent<TextInput>().CharacterFilter = e => e != "😀");
+        var input = game.Require("Key").GetComponent<TextInput>()!;
+        input.Append("く😀ま");
+        Assert.Equal("くま", input.Text);
     }
 
     [Fact]

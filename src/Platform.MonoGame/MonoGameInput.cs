@@ -27,6 +27,9 @@ public sealed class MonoGameInput : IInputSource, IDisposable
     {
         _game = game;
         _sdlText = SdlTextEvents.TryStart(Committed);
+        Log.Info(_sdlText != null
+            ? "text input: whole text from SDL's text events"
+            : "text input: SDL not reachable, one character at a time from the window");
         game.Window.TextInput += (_, e) =>
         {
             if (_sdlText == null && !char.IsControl(e.Character))

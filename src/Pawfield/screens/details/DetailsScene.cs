@@ -79,7 +79,7 @@ public static class DetailsScene
 
         // Visits, item and description.
         var about = Box(root, "AboutPanel", 20, 1210, 1040, 420);
-        Image(about, "Images/UI/list_item", Color.White).RaycastTarget = false;
+        Image(about, "Images/UI/page_frame", Cream).RaycastTarget = false;
         Text(Box(about, "VisitsCaption", 50, 30, 420, 70), "あそびにきた かいすう", 38, SoftBrown, TextAlignment.MiddleLeft);
         c.numVisitedText = Text(Box(about, "VisitsText", 470, 30, 200, 70), "", 48, Brown, TextAlignment.MiddleLeft);
         var icon = Box(about, "ItemIconFrame", 50, 130, 200, 200);

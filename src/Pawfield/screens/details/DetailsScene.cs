@@ -93,12 +93,7 @@ public static class DetailsScene
         c.albumButton = TextButton(root, "AlbumButton", "アルバム", 700, 1670, 340, 140);
         c.albumButton.GameObject.GetComponentInChildren<Label>()!.FontSize = 46;
 
-        var back = Box(root, "BackButton", 40, 1670, 240, 140);
-        Image(back, "Images/UI/button_sub", Sand);
-        c.closeButton = back.AddComponent<Button>();
-        back.AddComponent<ClickAudioPlayer>().audioName = "cancel";
-        Show(Slot(Box(back, "BackArrow", 16, 30, 60, 80)), Resources.Load<Sprite>("Images/UI/arrow_left"));
-        Text(Box(back, "BackText", 70, 15, 160, 110), "もどる", 46, Brown);
+        c.closeButton = BackButton(root, 40, 1670, 140);
 
         var treasure = Root(root, "TreasurePanel");
         c.treasurePanel = treasure;

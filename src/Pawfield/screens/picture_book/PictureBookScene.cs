@@ -55,12 +55,7 @@ public static class PictureBookScene
 
         c.listItemTemplate = BuildEntry(root);
 
-        var back = Box(root, "BackButton", 40, 1700, 240, 150);
-        Image(back, "Images/UI/button_sub", Sand);
-        c.closeButton = back.AddComponent<Button>();
-        back.AddComponent<ClickAudioPlayer>().audioName = "cancel";
-        Show(Slot(Box(back, "BackArrow", 16, 35, 60, 80)), Resources.Load<Sprite>("Images/UI/arrow_left"));
-        Text(Box(back, "BackText", 70, 20, 160, 110), "もどる", 46, Brown);
+        c.closeButton = BackButton(root, 40, 1700);
     }
 
     /// <summary>The card copied for every family; kept hidden itself.</summary>

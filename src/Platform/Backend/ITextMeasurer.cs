@@ -11,4 +11,7 @@ public interface ITextMeasurer
 
     /// <summary>Whether the font has a glyph for the code point, so that text the player types can be drawn.</summary>
     bool HasGlyph(int codePoint) => true;
+
+    /// <summary>The measurer of another font; a backend with one font answers itself.</summary>
+    ITextMeasurer For(FontFace font) => this;
 }

@@ -158,9 +158,13 @@ public sealed class CollectionScreenTests : IDisposable
     public void ACoverPinnedToAPhotoShowsThePhotoAndNothingOnceThePhotoIsGone()
     {
         Meet((101, 1), (201, 1));
+        var shot = new Image(76, 53);
+        shot.Fill(Color.FromHex("#9DC8E8"));
+        Directory.CreateDirectory(System.IO.Path.Combine(f.DataDir, "images"));
+        Png.Save(shot, System.IO.Path.Combine(f.DataDir, "images", "Photo-20270105090000.png"));
         f.Arrange(db =>
         {
-            db.Photos.Add(new Photo { PhotoId = 7, GroupId = 1, Filename = "Photo-20270105090000.png" });
+            db.Photos.Add(new Backend.Structs.Photo { PhotoId = 7, GroupId = 1, Filename = "Photo-20270105090000.png" });
             Group(1).PinIndex = 4;
             Group(1).PhotoId = 7;
             Group(2).PinIndex = 4;
@@ -171,11 +175,12 @@ public sealed class CollectionScreenTests : IDisposable
 
         foreach (var entry in book.ListItems.Take(2))
         {
-            Assert.True(entry.photo.ActiveSelf);
+            Assert.True(entry.photo.GameObject.ActiveSelf);
             Assert.False(entry.icon.GameObject.ActiveSelf);
         }
-        Assert.Equal(7, book.ListItems[0].shownPhoto!["photo_id"].ToInt());
-        Assert.Null(book.ListItems[1].shownPhoto);
+        Assert.True(book.ListItems[0].photo.HasPicture);
+        Assert.False(book.ListItems[1].photo.HasPicture);
+        Assert.True(book.ListItems[1].photo.emptyMark!.ActiveSelf);
     }
 
     [Fact]
@@ -235,10 +240,10 @@ public sealed class CollectionScreenTests : IDisposable
 
         Assert.Equal(tab, details.TabIndex);
         Assert.True(details.pinButton.IsOn);
-        Assert.Equal(tab == DetailsController.PhotoTab, details.photo.ActiveSelf);
+        Assert.Equal(tab == DetailsController.PhotoTab, details.photo.GameObject.ActiveSelf);
         Assert.Equal(tab != DetailsController.PhotoTab, details.cardInfo.ActiveSelf);
         Assert.Equal(tab == DetailsController.PhotoTab ? "-" : "2", details.numVisitedText.Text);
-        Assert.Null(details.ShownPhoto);   // no best shot chosen: the empty photo look
+        Assert.False(details.photo.HasPicture);   // no best shot chosen: the empty photo look
     }
 
     [Fact]
@@ -365,11 +370,17 @@ public sealed class CollectionScreenTests : IDisposable
 
         Assert.False(details.treasureButton.Interactable);
         Tap("TreasureButton");
-        Assert.False(details.treasurePanel.ActiveSelf);
+        Assert.False(details.treasurePanel.GameObject.ActiveSelf);
 
         Tap("RightArrow");
         Assert.True(details.treasureButton.Interactable);
         Tap("TreasureButton");
-        Assert.True(details.treasurePanel.ActiveSelf);
+        Assert.True(details.treasurePanel.GameObject.ActiveSelf);
+        var treasure = Api.Cards.Get().ToArray()![1];
+        Assert.Equal(treasure["treasure_name"].ToString(), details.treasurePanel.nameText.Text);
+        Assert.Equal(treasure["treasure_descripion"].ToString(), details.treasurePanel.descriptionText.Text);
+        Assert.NotNull(details.treasurePanel.icon.Sprite);
+        Tap("TreasurePanelOkButton");
+        Assert.False(details.treasurePanel.GameObject.ActiveSelf);
     }
 }

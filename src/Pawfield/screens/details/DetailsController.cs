@@ -42,8 +42,8 @@ public class DetailsController : Controller
     public PinButton pinButton = null!;
     public Button treasureButton = null!;
     public GameObject cardInfo = null!;
-    public GameObject photo = null!;
-    public GameObject treasurePanel = null!;
+    public Photo photo = null!;
+    public DetailPanel treasurePanel = null!;
     public Button[] tabButtons = [];
     public Button leftArrow = null!;
     public Button rightArrow = null!;
@@ -61,9 +61,6 @@ public class DetailsController : Controller
     public int TabIndex => tabIndex;
 
     public JsonObject CardGroup => cardGroup;
-
-    /// <summary>The photo record the best-shot tab shows; null for the empty photo look.</summary>
-    public JsonObject? ShownPhoto { get; private set; }
 
     public override Task OnViewLoaded(ViewContext viewContext)
     {
@@ -117,8 +114,8 @@ public class DetailsController : Controller
         if (tabIndex == PhotoTab)
         {
             cardInfo.SetActive(false);
-            photo.SetActive(true);
-            ShownPhoto = PictureBookController.FindPhoto(groupId, g["photo_id"].ToInt());
+            photo.GameObject.SetActive(true);
+            photo.SetPhoto(PictureBookController.FindPhoto(groupId, g["photo_id"].ToInt()));
             numVisitedText.Text = "-";
             pinnable = true;
         }
@@ -126,7 +123,7 @@ public class DetailsController : Controller
         {
             var cards = g["cards"].ToArray() ?? [];
             cardInfo.SetActive(true);
-            photo.SetActive(false);
+            photo.GameObject.SetActive(false);
             if (tabIndex < cards.Count)
             {
                 var c = cards[tabIndex];
@@ -169,7 +166,10 @@ public class DetailsController : Controller
     public void OnTreasureButtonClicked()
     {
         if (!cardGroup["dropped"].ToBool()) return;
-        treasurePanel.SetActive(true);
+        treasurePanel.SetNameText(cardGroup["treasure_name"].ToString());
+        treasurePanel.SetDescriptionText(cardGroup["treasure_descripion"].ToString());
+        treasurePanel.SetIcon(AssetService.Instance.Load<Sprite>(Path.GetItemIcon(cardGroup["treasure_id"].ToInt())));
+        treasurePanel.Open(0, null);
     }
 
     public void OnAlbumButtonClicked() => HomeRoutes.Go("Album", ("GroupId", groupId));

@@ -68,10 +68,9 @@ public static class DetailsScene
         c.rarityImage = rare;
         c.cardInfo = info;
 
-        var photo = Box(stage, "BestShot", 100, 90, 840, 590);
-        Image(photo, "Images/UI/photo_default", Sand).RaycastTarget = false;
-        photo.SetActive(false);
-        c.photo = photo;
+        c.photo = Photo.Create(stage, "BestShot", 840, 590);
+        c.photo.Rect.PlaceTopLeft(100, 90, 840, 590);
+        c.photo.GameObject.SetActive(false);
 
         c.leftArrow = IconButton(stage, "LeftArrow", "Images/UI/arrow_left", 20, 280, 120, 160);
         c.rightArrow = IconButton(stage, "RightArrow", "Images/UI/arrow_right", 900, 280, 120, 160);
@@ -95,8 +94,7 @@ public static class DetailsScene
 
         c.closeButton = BackButton(root, 40, 1670, 140);
 
-        var treasure = Root(root, "TreasurePanel");
-        c.treasurePanel = treasure;
+        c.treasurePanel = DetailPanel.Build(root, "TreasurePanel", "とじる");
     }
 
     private static Button IconButton(GameObject parent, string name, string picture, float x, float y, float w, float h)

@@ -1,3 +1,4 @@
+using Pawfield.Components;
 using Platform;
 using Tessel;
 
@@ -14,14 +15,11 @@ public class ListItemCard : Component
     public Button button = null!;
     public Label nameText = null!;
     public Picture icon = null!;
-    public GameObject photo = null!;
+    public Photo photo = null!;
     public Label numberText = null!;
     public GameObject newIcon = null!;
 
     public int index;
-
-    /// <summary>The photo record the cover shows, or null for the empty photo look.</summary>
-    public JsonObject? shownPhoto;
 
     protected override void Awake() => button.Clicked += OnClicked;
 
@@ -42,7 +40,7 @@ public class ListItemCard : Component
     /// <summary>The bear's picture as the cover, black while the family is locked; no picture hides the cover.</summary>
     public void SetIcon(Sprite? sprite, bool isLocked)
     {
-        photo.SetActive(false);
+        photo.GameObject.SetActive(false);
         icon.GameObject.SetActive(sprite != null);
         if (sprite == null) return;
         icon.Sprite = sprite;
@@ -60,8 +58,8 @@ public class ListItemCard : Component
     public void SetPhoto(JsonObject? record)
     {
         icon.GameObject.SetActive(false);
-        photo.SetActive(true);
-        shownPhoto = record;
+        photo.GameObject.SetActive(true);
+        photo.SetPhoto(record);
     }
 
     public void OnClicked() => Clicked(index);

@@ -24,13 +24,12 @@ public class PictureBookController : Controller
 
     public Header header = null!;
     public Pager pager = null!;
-    public ListItemCard listItemTemplate = null!;
     public Label countText = null!;
     public Button closeButton = null!;
     public GameObject[] pageArrows = [];
 
     private List<JsonObject> cards = new();
-    private readonly List<ListItemCard> listItems = new();
+    private IReadOnlyList<ListItemCard> listItems = [];
 
     public IReadOnlyList<ListItemCard> ListItems => listItems;
 
@@ -49,27 +48,16 @@ public class PictureBookController : Controller
     /// <summary>Builds every entry again from <see cref="cards"/>; the page is set by the caller.</summary>
     public void Refresh()
     {
-        foreach (var item in listItems) item.GameObject.Destroy();
-        listItems.Clear();
-        pager.Reset();
-        for (var i = 0; i < cards.Count; i++)
-        {
-            if (i % MaxElements == 0) pager.AddPage();
-            listItems.Add(CreateEntry(pager.GetLastPage(), cards[i], i));
-        }
+        listItems = pager.Fill<ListItemCard, JsonObject>(cards, MaxElements, Bind);
         foreach (var arrow in pageArrows) arrow.SetActive(pager.MaxPages > 1);
 
         var met = cards.Count(r => !r["is_locked"].ToBool());
         countText.Text = string.Format(CultureInfo.InvariantCulture, "あつめた かぞく {0}/{1}", met, cards.Count);
     }
 
-    private ListItemCard CreateEntry(GameObject page, JsonObject record, int i)
+    private void Bind(ListItemCard entry, JsonObject record, int i)
     {
-        var entry = GameObject.Instantiate(listItemTemplate, page);
         entry.GameObject.Name = $"BookEntry{i + 1}";
-        entry.GameObject.Rect.AnchoredPosition = PictureBookScene.EntryPosition(i % MaxElements);
-        entry.GameObject.Rect.LocalScale = System.Numerics.Vector2.One;
-        entry.GameObject.SetActive(true);
         entry.Clicked += OnListItemClicked;
         entry.Initialize(i);
 
@@ -89,7 +77,6 @@ public class PictureBookController : Controller
             var sprite = iconId.IsNull ? null : AssetService.Instance.Load<Sprite>(Path.GetCardIcon(iconId.ToInt()));
             entry.SetIcon(sprite, isLocked);
         }
-        return entry;
     }
 
     /// <summary>The family's photo with that id; null when it has been deleted since it was pinned.</summary>

@@ -22,10 +22,6 @@ public static class PictureBookScene
     private const float EntryHeight = 560;
     private const float EntryGap = 40;
 
-    /// <summary>Where the entry at <paramref name="slot"/> (0 to 3) of a page sits: its top-left from the page's, y down.</summary>
-    public static Vector2 EntryPosition(int slot) =>
-        new(EntryGap / 2 + slot % 2 * (EntryWidth + EntryGap), -(EntryGap / 2 + slot / 2 * (EntryHeight + EntryGap)));
-
     public static void Build(Scene scene)
     {
         var root = scene.CreateRoot(Name);
@@ -53,24 +49,26 @@ public static class PictureBookScene
         c.pager = pager;
         c.pageArrows = [pager.GameObject.Find(PagerName + "Prev")!, pager.GameObject.Find(PagerName + "Next")!];
 
-        c.listItemTemplate = BuildEntry(root);
+        for (var slot = 0; slot < PictureBookController.MaxElements; slot++)
+            BuildEntry(pager.listPageTemplate, slot);
 
         c.closeButton = BackButton(root, 40, 1700);
     }
 
-    /// <summary>The card copied for every family; kept hidden itself.</summary>
-    private static ListItemCard BuildEntry(GameObject root)
+    /// <summary>One of the page's four cards, at <paramref name="slot"/> of a two-by-two grid.</summary>
+    private static void BuildEntry(GameObject page, int slot)
     {
-        var go = Box(root, "ListItemCard", 0, 0, EntryWidth, EntryHeight);
+        var x = EntryGap / 2 + slot % 2 * (EntryWidth + EntryGap);
+        var y = EntryGap / 2 + slot / 2 * (EntryHeight + EntryGap);
+        var go = Box(page, $"ListItemCard{slot + 1}", x, y, EntryWidth, EntryHeight);
         Image(go, "Images/UI/list_item", Color.White);
         var entry = go.AddComponent<ListItemCard>();
         entry.button = go.AddComponent<Button>();
 
         entry.icon = Slot(Box(go, "CoverIcon", 40, 50, 380, 380));
-        var photo = Box(go, "CoverPhoto", 20, 100, 420, 295);
-        Image(photo, "Images/UI/photo_default", Sand).RaycastTarget = false;
-        photo.SetActive(false);
-        entry.photo = photo;
+        entry.photo = Photo.Create(go, "CoverPhoto", 420, 295);
+        entry.photo.Rect.PlaceTopLeft(20, 100, 420, 295);
+        entry.photo.GameObject.SetActive(false);
 
         entry.numberText = Text(Box(go, "NumberText", 28, 14, 260, 56), "", 34, SoftBrown, TextAlignment.MiddleLeft);
         var mark = Box(go, "NewIcon", 320, 12, 120, 64);
@@ -81,8 +79,5 @@ public static class PictureBookScene
         entry.nameText.Wrap = false;
         entry.nameText.BestFit = true;
         entry.nameText.MinFontSize = 24;
-
-        go.SetActive(false);
-        return entry;
     }
 }

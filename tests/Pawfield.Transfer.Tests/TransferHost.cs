@@ -5,7 +5,7 @@ using Microsoft.Extensions.Logging;
 namespace Pawfield.Transfer.Tests;
 
 /// <summary>The real server on Kestrel on a free loopback port, over a store the test owns.</summary>
-public sealed class TransferHost : IAsyncDisposable
+public sealed class TransferHost : IServer, IAsyncDisposable
 {
     private readonly WebApplication app;
 

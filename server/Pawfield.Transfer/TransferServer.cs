@@ -79,6 +79,7 @@ public static class TransferServer
         app.MapPost("/", endpoints.Upload);
         app.MapGet("/", endpoints.Download);
         app.MapGet("/healthz", endpoints.Health);
+        app.MapWebPages();
         string[] paths = ["/", "/healthz"];
         app.MapFallback(context =>
         {

@@ -3,7 +3,7 @@ using Pawfield.Backend;
 using Pawfield.Components;
 using Platform;
 using Tessel.Common;
-using static Pawfield.Controllers.Home.PanelKit;
+using static Pawfield.Components.PanelKit;
 
 namespace Pawfield.Controllers.Title;
 
@@ -36,6 +36,7 @@ public static class TitleScene
         background.Sprite = Resources.Load<Sprite>(Path.GetStageBg(1));
         background.Color = background.Sprite == null ? Leaf : Color.White;
         c.tapArea = tap.AddComponent<Button>();
+        tap.AddComponent<ClickAudioPlayer>().audioName = "select";
         // The yard picture is wider than the screen: show its middle at full height.
         if (background.Sprite != null)
         {

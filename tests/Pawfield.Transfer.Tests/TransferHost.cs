@@ -24,6 +24,7 @@ public sealed class TransferHost : IServer, IAsyncDisposable
     public ManualClock Clock { get; }
     public CapturedLog Log { get; }
     public HttpClient Http { get; } = new();
+    public IServiceProvider Services => app.Services;
 
     /// <param name="settings">"Name=value" pairs of the Transfer section, as on the command line.</param>
     public static async Task<TransferHost> StartAsync(ITransferStore store, params string[] settings) =>

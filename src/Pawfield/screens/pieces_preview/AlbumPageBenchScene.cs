@@ -28,7 +28,7 @@ public static class AlbumPageBenchScene
         var page = root.AddComponent<AlbumPageBench>();
         if (!Settings.Instance.DebugTools)
         {
-            Text(Row(root, "Notice", 800, 960, 300), "かいはつ用の がめんです\n(debug_tools を true に)", 48, Brown);
+            DeveloperNotice.Show(root);
             return;
         }
         for (var i = 0; i < Photos; i++)

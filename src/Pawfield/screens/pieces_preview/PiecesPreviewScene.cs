@@ -28,9 +28,7 @@ public static class PiecesPreviewScene
 
         if (!Settings.Instance.DebugTools)
         {
-            var notice = Row(root, "Notice", 800, 960, 300);
-            Image(notice, "Images/UI/panel", Cream);
-            Text(notice, "かいはつ用の がめんです\n(debug_tools を true に)", 48, Brown);
+            DeveloperNotice.Show(root);
             return;
         }
 

@@ -264,7 +264,7 @@ public sealed class MonoGameRenderer : IRenderer, IDisposable
             return;
         }
         var (font, scale) = _fonts.ForPixels(c.FontSize);
-        font.DrawText(_batch, c.Text, new XnaVector2(c.Position.X, c.Position.Y), ToXna(c.Color), c.Rotation,
+        font.DrawText(_batch, FontStore.Printable(c.Text), new XnaVector2(c.Position.X, c.Position.Y), ToXna(c.Color), c.Rotation,
             XnaVector2.Zero, new XnaVector2(scale, scale));
     }
 

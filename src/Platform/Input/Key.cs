@@ -28,4 +28,7 @@ public enum Key
     F10,
     F11,
     F12,
+
+    /// <summary>The mouse's back (first side) button, reported as a key.</summary>
+    Back,
 }

@@ -1,5 +1,10 @@
 using Pawfield.Backend;
+using Pawfield.Controllers.Help;
+using Pawfield.Controllers.Menu;
+using Pawfield.Controllers.News;
 using Pawfield.Controllers.Preparing;
+using Pawfield.Controllers.ShopBilling;
+using Pawfield.Controllers.StageChange;
 using Pawfield.Controllers.Present;
 using Pawfield.Controllers.Splash;
 using Pawfield.Controllers.Title;
@@ -39,7 +44,8 @@ internal sealed class ScreenGame : IDisposable
         Game.Scenes.Register(TitleScene.Name, TitleScene.Build);
         Game.Scenes.Register(PresentScene.Name, PresentScene.Build);
         Game.Scenes.Register(PreparingScene.Name, PreparingScene.Build);
-        foreach (var view in PreparingScene.StandInViews([]))
+        foreach (var (name, build) in InfoScreens) Game.Scenes.Register(name, build);
+        foreach (var view in PreparingScene.StandInViews(InfoScreens.Select(s => s.Name)))
             Game.Scenes.Register(view, scene => PreparingScene.BuildAs(scene, view));
         Game.Scenes.Register("Home", scene =>
         {
@@ -51,6 +57,13 @@ internal sealed class ScreenGame : IDisposable
         Game.Step();
         WaitIdle();
     }
+
+    /// <summary>The menu and the screens it leads to that stand on their own.</summary>
+    private static readonly (string Name, SceneBuilder Build)[] InfoScreens =
+    [
+        (MenuScene.Name, MenuScene.Build), (StageChangeScene.Name, StageChangeScene.Build), (NewsScene.Name, NewsScene.Build),
+        (HelpScene.Name, HelpScene.Build), (ShopBillingScene.Name, ShopBillingScene.Build),
+    ];
 
     public AlertService Alerts => AlertService.Instance;
 

@@ -66,6 +66,7 @@ public static class PresentScene
         Image(back, "Images/UI/button_sub", Sand);
         c.closeButton = back.AddComponent<Button>();
         back.AddComponent<ClickAudioPlayer>().audioName = "cancel";
+        back.AddComponent<BackKey>();
         var arrowIcon = Box(back, "BackArrow", 16, 35, 60, 80);
         Show(Slot(arrowIcon), Resources.Load<Sprite>("Images/UI/arrow_left"));
         Text(Box(back, "BackText", 70, 20, 160, 110), "もどる", 46, Brown);

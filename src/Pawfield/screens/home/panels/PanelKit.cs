@@ -111,6 +111,7 @@ internal static class PanelKit
         Image(go, "Images/UI/close", Accent);
         var button = go.AddComponent<Button>();
         go.AddComponent<ClickAudioPlayer>().audioName = "select";
+        go.AddComponent<BackKey>();
         return button;
     }
 

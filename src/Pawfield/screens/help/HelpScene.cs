@@ -1,8 +1,7 @@
 using System.Numerics;
 using Pawfield.Components;
-using Pawfield.Controllers.Menu;
 using Platform;
-using static Pawfield.Controllers.Home.PanelKit;
+using static Pawfield.Components.PanelKit;
 
 namespace Pawfield.Controllers.Help;
 
@@ -14,15 +13,8 @@ public static class HelpScene
 
     public static void Build(Scene scene)
     {
-        var root = scene.CreateRoot(Name);
-        root.Rect.Stretch();
-        Image(root, null, Palette.Cream);
-        var c = root.AddComponent<HelpController>();
-        c.header = Header.Create(root);
-
-        var band = Box(root, "TitleBand", 0, 160, 1080, 150);
-        Image(band, null, Sand);
-        Text(Box(band, "TitleText", 40, 15, 1000, 120), "ヘルプ", 68, Brown);
+        var (root, c) = ScreenFrame.Create<HelpController>(scene, Name, Palette.Cream);
+        c.header = ScreenFrame.Titled(root, "ヘルプ");
 
         c.helpTexts = HelpController.LoadTexts();
         var buttons = new List<Button>();
@@ -36,7 +28,7 @@ public static class HelpScene
             buttons.Add(go.AddComponent<Button>());
         }
         c.topicButtons = buttons.ToArray();
-        c.closeButton = MenuScene.BackButton(root, "HelpCloseButton");
+        c.closeButton = ScreenFrame.BackButton(root, "HelpCloseButton");
         c.textPanel = BuildTextPanel(root);
     }
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using Pawfield.Components;
 using Platform;
 using Tessel.Common;
-using static Pawfield.Controllers.Home.PanelKit;
+using static Pawfield.Components.PanelKit;
 
 namespace Pawfield.Controllers.Menu;
 
@@ -20,15 +20,8 @@ public static class MenuScene
 
     public static void Build(Scene scene)
     {
-        var root = scene.CreateRoot(Name);
-        root.Rect.Stretch();
-        Image(root, null, Palette.Cream);
-        var c = root.AddComponent<MenuController>();
-        c.header = Header.Create(root);
-
-        var band = Box(root, "TitleBand", 0, 160, 1080, 150);
-        Image(band, null, Sand);
-        Text(Box(band, "TitleText", 40, 15, 1000, 120), "メニュー", 68, Brown);
+        var (root, c) = ScreenFrame.Create<MenuController>(scene, Name, Palette.Cream);
+        c.header = ScreenFrame.Titled(root, "メニュー");
 
         var tiles = new (string Name, string Label, string Picture, Action Click)[]
         {
@@ -54,7 +47,7 @@ public static class MenuScene
         var community = TextButton(root, "CommunityButton", "コミュニティ", 310, 1450, 460, 140, sub: true);
         community.GameObject.AddComponent<CommunityButton>();
 
-        var back = BackButton(root, "MenuCloseButton");
+        var back = ScreenFrame.BackButton(root, "MenuCloseButton");
         back.Clicked += c.OnCloseButtonClicked;
 
         c.webViewPanel = WebView.Create(root, new Vector4(40, 200, 40, 80));
@@ -72,18 +65,6 @@ public static class MenuScene
         Text(Box(go, "Label", 10, 240, 280, 80), tile.Label, 46, Brown);
     }
 
-    /// <summary>"もどる" at the bottom left, as on the other list screens.</summary>
-    public static Button BackButton(GameObject root, string name)
-    {
-        var back = Box(root, name, 40, 1680, 240, 150);
-        Image(back, "Images/UI/button_sub", Sand);
-        var button = back.AddComponent<Button>();
-        back.AddComponent<ClickAudioPlayer>().audioName = "cancel";
-        back.AddComponent<BackKey>();
-        Show(Slot(Box(back, "BackArrow", 16, 35, 60, 80)), Resources.Load<Sprite>("Images/UI/arrow_left"));
-        Text(Box(back, "BackText", 70, 20, 160, 110), "もどる", 46, Brown);
-        return button;
-    }
 
     private static Setting BuildSetting(GameObject root)
     {

@@ -1,8 +1,7 @@
 using System.Numerics;
 using Pawfield.Components;
-using Pawfield.Controllers.Menu;
 using Platform;
-using static Pawfield.Controllers.Home.PanelKit;
+using static Pawfield.Components.PanelKit;
 
 namespace Pawfield.Controllers.News;
 
@@ -16,12 +15,9 @@ public static class NewsScene
 
     public static void Build(Scene scene)
     {
-        var root = scene.CreateRoot(Name);
-        root.Rect.Stretch();
-        Image(root, null, Palette.CreamDeep);
-        var c = root.AddComponent<NewsController>();
+        var (root, c) = ScreenFrame.Create<NewsController>(scene, Name, Palette.CreamDeep);
         c.header = Header.Create(root);
         c.webView = WebView.Create(root, PagePadding, closeButton: false);
-        c.closeButton = MenuScene.BackButton(root, "NewsCloseButton");
+        c.closeButton = ScreenFrame.BackButton(root, "NewsCloseButton");
     }
 }

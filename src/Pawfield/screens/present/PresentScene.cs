@@ -1,8 +1,7 @@
 using System.Numerics;
 using Pawfield.Components;
 using Platform;
-using Tessel.Common;
-using static Pawfield.Controllers.Home.PanelKit;
+using static Pawfield.Components.PanelKit;
 
 namespace Pawfield.Controllers.Present;
 
@@ -21,16 +20,8 @@ public static class PresentScene
 
     public static void Build(Scene scene)
     {
-        var root = scene.CreateRoot(Name);
-        root.Rect.Stretch();
-        Image(root, null, Palette.Cream);
-        var c = root.AddComponent<PresentController>();
-
-        c.header = Header.Create(root);
-
-        var band = Box(root, "TitleBand", 0, 160, 1080, 150);
-        Image(band, null, Sand);
-        Text(Box(band, "TitleText", 40, 15, 1000, 120), "プレゼントボックス", 68, Brown);
+        var (root, c) = ScreenFrame.Create<PresentController>(scene, Name, Palette.Cream);
+        c.header = ScreenFrame.Titled(root, "プレゼントボックス");
 
         var frame = Box(root, "ListFrame", 20, 340, 1040, PageHeight + 60);
         Image(frame, "Images/UI/page_frame", Cream).RaycastTarget = false;
@@ -62,14 +53,7 @@ public static class PresentScene
         c.allGetSprite = c.allGetPicture.Sprite;
         c.allGetDisabledSprite = Resources.Load<Sprite>("Images/UI/button_disabled");
 
-        var back = Box(root, "BackButton", 40, 1640, 240, 150);
-        Image(back, "Images/UI/button_sub", Sand);
-        c.closeButton = back.AddComponent<Button>();
-        back.AddComponent<ClickAudioPlayer>().audioName = "cancel";
-        back.AddComponent<BackKey>();
-        var arrowIcon = Box(back, "BackArrow", 16, 35, 60, 80);
-        Show(Slot(arrowIcon), Resources.Load<Sprite>("Images/UI/arrow_left"));
-        Text(Box(back, "BackText", 70, 20, 160, 110), "もどる", 46, Brown);
+        c.closeButton = ScreenFrame.BackButton(root, "BackButton", 1640);
     }
 
     private static void BuildEntry(GameObject page, string name, float y)

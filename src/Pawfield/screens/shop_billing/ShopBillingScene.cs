@@ -1,8 +1,7 @@
 using System.Numerics;
 using Pawfield.Components;
-using Pawfield.Controllers.Menu;
 using Platform;
-using static Pawfield.Controllers.Home.PanelKit;
+using static Pawfield.Components.PanelKit;
 
 namespace Pawfield.Controllers.ShopBilling;
 
@@ -20,15 +19,8 @@ public static class ShopBillingScene
 
     public static void Build(Scene scene)
     {
-        var root = scene.CreateRoot(Name);
-        root.Rect.Stretch();
-        Image(root, null, Palette.Cream);
-        var c = root.AddComponent<ShopBillingController>();
-        c.header = Header.Create(root);
-
-        var band = Box(root, "TitleBand", 0, 160, 1080, 150);
-        Image(band, null, Sand);
-        Text(Box(band, "TitleText", 40, 15, 1000, 120), "コインの おみせ", 68, Brown);
+        var (root, c) = ScreenFrame.Create<ShopBillingController>(scene, Name, Palette.Cream);
+        c.header = ScreenFrame.Titled(root, "コインの おみせ");
 
         var pager = Pager.Create(root, "BillingPager", PageWidth, PageHeight);
         pager.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0, -340), new Vector2(PageWidth, PageHeight));
@@ -47,7 +39,7 @@ public static class ShopBillingScene
         terms.AddComponent<Tessel.Common.ClickAudioPlayer>().audioName = "select";
         c.termsButton = terms.AddComponent<Button>();
 
-        c.closeButton = MenuScene.BackButton(root, "ShopBillingCloseButton");
+        c.closeButton = ScreenFrame.BackButton(root, "ShopBillingCloseButton");
 
         // Over everything of the screen, under the store's sheet.
         var guard = root.AddChild(GuardName);

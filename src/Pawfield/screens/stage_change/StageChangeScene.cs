@@ -1,9 +1,7 @@
 using System.Numerics;
 using Pawfield.Components;
-using Pawfield.Controllers.Menu;
 using Platform;
-using Tessel.Common;
-using static Pawfield.Controllers.Home.PanelKit;
+using static Pawfield.Components.PanelKit;
 
 namespace Pawfield.Controllers.StageChange;
 
@@ -19,10 +17,7 @@ public static class StageChangeScene
 
     public static void Build(Scene scene)
     {
-        var root = scene.CreateRoot(Name);
-        root.Rect.Stretch();
-        Image(root, null, Palette.Cream);
-        var c = root.AddComponent<StageChangeController>();
+        var (root, c) = ScreenFrame.Create<StageChangeController>(scene, Name, Palette.Cream);
 
         // The yard fills the height; its left part shows, as the yard opens.
         var bg = root.AddChild("StageBackground");
@@ -33,10 +28,7 @@ public static class StageChangeScene
         c.background.RaycastTarget = false;
         Image(Box(root, "Veil", 0, 0, 1080, 1920), null, new Color(1f, 0.96f, 0.89f, 0.35f)).RaycastTarget = false;
 
-        c.header = Header.Create(root);
-        var band = Box(root, "TitleBand", 0, 160, 1080, 150);
-        Image(band, null, Sand);
-        Text(Box(band, "TitleText", 40, 15, 1000, 120), "ステージ", 68, Brown);
+        c.header = ScreenFrame.Titled(root, "ステージ");
 
         var pager = Pager.Create(root, "StagePager", PageWidth, PageHeight);
         pager.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0, -350), new Vector2(PageWidth, PageHeight));
@@ -49,7 +41,7 @@ public static class StageChangeScene
 
         BuildExtension(root, c);
         c.buyPanel = BuildBuyPanel(root);
-        c.closeButton = MenuScene.BackButton(root, "StageChangeCloseButton");
+        c.closeButton = ScreenFrame.BackButton(root, "StageChangeCloseButton");
     }
 
     private static ListItemStage BuildEntry(GameObject root)

@@ -1,6 +1,5 @@
 using Platform;
 using Tessel;
-using Tessel.Common;
 using static Pawfield.Components.PanelKit;
 
 namespace Pawfield.Components;
@@ -27,16 +26,6 @@ public static class ScreenFrame
         return header;
     }
 
-    /// <summary>"もどる" at the bottom left (its top <paramref name="y"/> units down); Escape and the mouse's back button press it.</summary>
-    public static Button BackButton(GameObject root, string name, float y = 1680)
-    {
-        var back = Box(root, name, 40, y, 240, 150);
-        Image(back, "Images/UI/button_sub", Sand);
-        var button = back.AddComponent<Button>();
-        back.AddComponent<ClickAudioPlayer>().audioName = "cancel";
-        back.AddComponent<BackKey>();
-        Show(Slot(Box(back, "BackArrow", 16, 35, 60, 80)), Resources.Load<Sprite>("Images/UI/arrow_left"));
-        Text(Box(back, "BackText", 70, 20, 160, 110), "もどる", 46, Brown);
-        return button;
-    }
+    /// <summary>"もどる" at the bottom left (its top <paramref name="y"/> units down).</summary>
+    public static Button BackButton(GameObject root, string name, float y = 1680) => PanelKit.BackButton(root, 40, y, name: name);
 }

@@ -53,7 +53,7 @@ public static class PresentScene
         c.allGetSprite = c.allGetPicture.Sprite;
         c.allGetDisabledSprite = Resources.Load<Sprite>("Images/UI/button_disabled");
 
-        c.closeButton = ScreenFrame.BackButton(root, "BackButton", 1640);
+        c.closeButton = BackButton(root, 40, 1640);
     }
 
     private static void BuildEntry(GameObject page, string name, float y)

@@ -11,6 +11,7 @@ public enum ScriptCommandKind
     Drag,
     Key,
     Type,
+    Compose,
     WaitFor,
     Shot,
     Quit,

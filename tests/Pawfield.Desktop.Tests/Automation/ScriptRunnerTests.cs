@@ -25,6 +25,8 @@ public class ScriptRunnerTests
 
         public void Type(string text) => Events.Add($"{Frame}:type {text}");
 
+        public void Compose(string text) => Events.Add($"{Frame}:compose {text}");
+
         public void Shot(string path)
         {
             Events.Add($"{Frame}:shot {path}");

@@ -45,6 +45,9 @@ public sealed class TextInput : Selectable, IPointerClickHandler
     /// <summary>What an input method is composing while this field is focused: shown after the text, paler, until committed.</summary>
     public string Composition { get; private set; } = "";
 
+    /// <summary>The frame in which Escape last ended an edit (so it does not also close the panel).</summary>
+    public static long EscapeFrame { get; private set; } = -1;
+
     public string Text
     {
         get => text;
@@ -143,6 +146,7 @@ public sealed class TextInput : Selectable, IPointerClickHandler
         }
         else if (input.KeyPressed(Key.Escape))
         {
+            EscapeFrame = Time.FrameCount;
             Blur();
         }
     }

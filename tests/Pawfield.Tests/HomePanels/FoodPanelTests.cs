@@ -44,6 +44,20 @@ public sealed class FoodPanelTests : IDisposable
         Assert.Equal(0.31f, panel.ListItems[0].gaugeValue.FillAmount, 3);
     }
 
+    [Theory]
+    [InlineData("PrevButton", 0)]
+    [InlineData("NextButton", 2)]
+    public void ThePageArrowsTurnThePageWithTheirSound(string arrow, int page)
+    {
+        var panel = Open(Foods());
+
+        f.Game.Tap(arrow);
+        f.Game.Step();
+
+        Assert.Equal(page, panel.pager.CurrentPage);
+        Assert.Equal(1, f.Played("select"));
+    }
+
     [Fact]
     public void HeldCountsShowInfinityForFreeFoodsAndZeroForNone()
     {

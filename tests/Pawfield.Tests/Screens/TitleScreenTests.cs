@@ -46,6 +46,7 @@ public sealed class TitleScreenTests : IDisposable
         Assert.Equal(id, game.Store.OnDisk[PrefKeys.UserId]);
         Assert.Contains(id, (string)game.Store.OnDisk[PrefKeys.SaveData]);
         Assert.Equal("Home", game.CurrentView);
+        Assert.Contains(game.Game.Backend.Audio.Calls, c => c.Kind == "PlayOneShot" && c.File!.EndsWith("select.wav"));
         var home = Assert.IsType<HomeController.Context>(Assert.Single(game.HomeOpened));
         Assert.False(home.IsFoodSet);
         Assert.Equal(0, home.FoodId);

@@ -290,6 +290,7 @@ public class HomeController : Controller
             case StepFoodGuide:
                 if (!isFoodSet) return false;
                 // Switched off, the guide shows nothing and the sequence ends here for this visit.
+                guidePanel.foodId = ActiveFood(foods)?["item_id"].ToInt() ?? GuidePanel.FoodPicture;
                 guidePanel.Open();
                 return true;
             case StepGuide3:

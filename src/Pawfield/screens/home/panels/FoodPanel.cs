@@ -2,6 +2,7 @@ using System.Globalization;
 using Pawfield.Components;
 using Platform;
 using Tessel;
+using Tessel.Common;
 using static Pawfield.Controllers.Home.PanelKit;
 
 namespace Pawfield.Controllers.Home;
@@ -86,9 +87,11 @@ public class FoodPanel : Component
         var prev = Box(window, "PrevButton", 0, 680, 90, 130);
         Image(prev, "Images/UI/arrow_left", Accent).PreserveAspect = true;
         prev.AddComponent<Button>().Clicked += panel.pager.PrevPage;
+        prev.AddComponent<ClickAudioPlayer>().audioName = "select";
         var next = Box(window, "NextButton", 910, 680, 90, 130);
         Image(next, "Images/UI/arrow_right", Accent).PreserveAspect = true;
         next.AddComponent<Button>().Clicked += panel.pager.NextPage;
+        next.AddComponent<ClickAudioPlayer>().audioName = "select";
         panel.pager.pageText = Text(Row(window, "PageText", 1290, 300, 60), "", 40, SoftBrown);
 
         panel.newsButton = TextButton(window, "NewsButton", "おしらせ", 290, 1370, 420, 120, sub: true);

@@ -2,8 +2,6 @@ extern alias game;
 using BenchmarkDotNet.Attributes;
 using game::Pawfield.Controllers.Inventory;
 using game::Pawfield.Controllers.Shop;
-using Pawfield.Backend;
-using Platform;
 using Tessel;
 
 namespace Pawfield.Bench;
@@ -19,41 +17,20 @@ public class GoodsScreenBenchmarks
     [Params("new", "year")]
     public string Save { get; set; } = "new";
 
-    private string folder = "";
-    private HeadlessGame runner = null!;
+    private BenchRunner bench = null!;
     private bool stampTab;
 
     [GlobalSetup]
     public void Setup()
     {
-        folder = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "pawfield-bench-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(folder);
-        DataFolder.Override = folder;
-        var store = new FileKeyValueStore(System.IO.Path.Combine(folder, FileKeyValueStore.FileName));
-        Prefs.Store = store;
-        BenchSaves.Use(Save, store);
-
-        runner = new HeadlessGame(assetRoot: AssetRoot.Path);
-        runner.Scenes.Register(game::Pawfield.StartupScene.Name, game::Pawfield.StartupScene.Build);
-        runner.Scenes.Register(ShopScene.Name, ShopScene.Build);
-        runner.Scenes.Register(InventoryScene.Name, InventoryScene.Build);
-        runner.Load(game::Pawfield.StartupScene.Name);
-        runner.Step();
+        bench = new BenchRunner(Save, null, (ShopScene.Name, ShopScene.Build), (InventoryScene.Name, InventoryScene.Build));
         OpenShop();
     }
 
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        DataFolder.Override = null;
-        Directory.Delete(folder, recursive: true);
-    }
+    public void Cleanup() => bench.Dispose();
 
-    private void Change(Controller.ViewContext context)
-    {
-        ViewService.Instance.ChangeView(context, "Fade");
-        runner.StepUntil(() => !ViewService.Instance.IsBusy, 30f);
-    }
+    private void Change(Controller.ViewContext context) => bench.Change(context);
 
     [Benchmark]
     public void OpenShop() => Change(new ShopController.Context());
@@ -72,7 +49,7 @@ public class GoodsScreenBenchmarks
     public void FlipShopPage()
     {
         Shop().pager.NextPage();
-        runner.Step();
+        bench.Game.Step();
     }
 
     /// <summary>Another tab: the whole list is filtered, sorted and built again.</summary>
@@ -81,6 +58,6 @@ public class GoodsScreenBenchmarks
     {
         stampTab = !stampTab;
         Shop().OnTabButtonClicked(stampTab ? ShopController.CategoryStampFrame : ShopController.CategoryItem);
-        runner.Step();
+        bench.Game.Step();
     }
 }

@@ -83,7 +83,8 @@ public sealed class InventoryScreenTests : IDisposable
         Assert.All(c.listItems.Take(3), e => Assert.True(e.Interactable));
         var bench = EntryOf(c, Bench);
         Assert.False(bench.Interactable);
-        Assert.NotEqual(Color.White, bench.icon.Color);
+        Assert.True(bench.GetComponent<Greyscale>()?.Enabled, "the good that does not fit is not grey");
+        Assert.All(c.listItems.Take(3), e => Assert.False(e.GetComponent<Greyscale>()?.Enabled ?? false));
         Assert.True(game.Game.IsVisible("PickerText"));
 
         game.TapCentre(EntryOf(c, Cushion).button);

@@ -260,7 +260,7 @@ public sealed class ShopScreenTests : IDisposable
 
     private void SelectSort(ShopController c, string caption)
     {
-        c.sortOrderDropdown.Select(c.sortOrderDropdown.Options.IndexOf(caption));
+        c.sortOrderDropdown.Choose(c.sortOrderDropdown.Options.ToList().IndexOf(caption));
         game.Game.Step();
     }
 }

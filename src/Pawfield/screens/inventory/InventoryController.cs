@@ -162,27 +162,23 @@ public class InventoryController : Controller
     /// <summary>Rebuilds the entries from <see cref="filtered"/>; an empty tab still has its one page.</summary>
     private void Refresh()
     {
-        foreach (var item in listItems) item.GameObject.Destroy();
-        listItems.Clear();
         var shown = filtered.Select((r, i) => (Row: r, Index: i)).Where(e => IsShown(e.Row)).ToList();
-        pager.Fill(shown, MaxElements, (e, _, cell) => listItems.Add(CreateEntry(e.Row, e.Index, cell)));
-        if (pager.MaxPages == 0) pager.AddPage();
+        listItems = pager.Fill<ListItemInventory, (JsonObject Row, int Index)>(shown, MaxElements, (entry, e, _) => Bind(entry, e.Row, e.Index), emptyPage: true).ToList();
         emptyState.SetActive(shown.Count == 0);
         foreach (var arrow in pageArrows) arrow.SetActive(pager.MaxPages > 1);
     }
 
-    private ListItemInventory CreateEntry(JsonObject r, int i, GameObject cell)
+    private void Bind(ListItemInventory entry, JsonObject r, int i)
     {
         var category = r["category"].ToInt();
         var framed = category is Constants.CategoryFood or Constants.CategoryItem;
-        var template = framed ? listItemTemplate : listItemNonFrameTemplate;
-        var copy = GameObject.Instantiate(template.GameObject, cell);
-        copy.Name = "InventoryItem" + (i + 1);
-        copy.SetActive(true);
-        copy.Rect.Stretch();
-        var entry = copy.GetComponent<ListItemInventory>()!;
-        entry.sprites = template.sprites;
+        entry.ShapeLike(framed ? listItemTemplate : listItemNonFrameTemplate);
+        // Named by the place in the tab's list, so a script can tap the entry it means on any page.
+        entry.GameObject.Name = "InventoryItem" + (i + 1);
         entry.Initialize(i);
+        entry.Clicked -= OnItemClicked;
+        entry.Clicked -= OnWallpaperClicked;
+        entry.Clicked -= OnTreasureClicked;
         entry.Clicked += category switch
         {
             Constants.CategoryWallpaper => OnWallpaperClicked,
@@ -191,13 +187,12 @@ public class InventoryController : Controller
         };
         entry.SetIcon(AssetService.Instance.Load<Sprite>(Path.GetItemIcon(r["item_id"].ToInt())));
         entry.SetText(r["item_name"].ToString());
-        if (!framed) return entry;
+        if (!framed) return;
 
         entry.SetSizeIcon(r.GetValue("size", "").ToString() == "L");
         entry.SetQuantity(NumberText(r));
         entry.SetFrame(r["frame_id"].ToString());
         if (ForSlot && !Fits(r, slot)) entry.ConvertToGray();
-        return entry;
     }
 
     public void OnTabButtonClicked(string categoryName)

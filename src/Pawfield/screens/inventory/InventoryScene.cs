@@ -49,7 +49,10 @@ public static class InventoryScene
             pager.GameObject.Find(arrow)!.Rect.Place(new Vector2(0.5f, 0f), new Vector2(x, -110), new Vector2(90, 120));
         pager.pageText!.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, -110), new Vector2(300, 70));
         for (var e = 0; e < InventoryController.MaxElements; e++)
-            Box(pager.listPageTemplate, "Cell" + (e + 1), (e % 3) * (EntryWidth + GapX), (e / 3) * (EntryHeight + GapY), EntryWidth, EntryHeight);
+        {
+            var entry = Entry(pager.listPageTemplate, "InventoryItem" + (e + 1), framed: true);
+            entry.GameObject.Rect.Place(new Vector2(0, 1), new Vector2((e % 3) * (EntryWidth + GapX), -(e / 3) * (EntryHeight + GapY)), new Vector2(EntryWidth, EntryHeight));
+        }
         c.pager = pager;
         c.pageArrows = [pager.GameObject.Find("InventoryPagerPrev")!, pager.GameObject.Find("InventoryPagerNext")!];
 
@@ -68,9 +71,9 @@ public static class InventoryScene
 
         var panels = root.AddChild("Panels");
         panels.Rect.Stretch();
-        c.itemDetailPanel = DetailPanel.Create(panels, "ItemDetailPanel", "つかう");
-        c.treasurePanel = DetailPanel.Create(panels, "TreasurePanel", null);
-        c.wallpaperPanel = WallpaperPanel.Create(panels);
+        c.itemDetailPanel = DetailPanel.Build(panels, "ItemDetailPanel", "つかう");
+        c.treasurePanel = DetailPanel.Build(panels, "TreasurePanel", "とじる");
+        c.wallpaperPanel = WallpaperPanel.Build(panels);
     }
 
     private static Button TabButton(GameObject tabs, string name, float x)
@@ -94,15 +97,18 @@ public static class InventoryScene
         entry.nameText.BestFit = true;
         entry.nameText.MinFontSize = 22;
         entry.nameText.RaycastTarget = false;
+        entry.background = background;
+        entry.numberText = Text(Box(go, "NumberText", 30, 415, 250, 64), "", 44, Brown);
+        entry.framed = framed;
         if (!framed)
         {
-            SlotPictures.Fill(background, Resources.Load<Sprite>("Images/UI/list_item"));
+            // Wallpapers and treasures: picture and name on the plain entry card.
+            entry.sprites = [new KeyAndSprite { Name = "", Sprite = Resources.Load<Sprite>("Images/UI/list_item") }];
+            entry.numberText.GameObject.SetActive(false);
             return entry;
         }
-        entry.background = background;
         entry.sprites = KeyAndSprite.ListFrames();
         SlotPictures.Fill(background, KeyAndSprite.Find(entry.sprites, "1"));
-        entry.numberText = Text(Box(go, "NumberText", 30, 415, 250, 64), "", 44, Brown);
         var large = Box(go, "Large", 214, 16, 80, 80);
         Image(large, "Images/UI/size_large", Accent).RaycastTarget = false;
         large.SetActive(false);

@@ -11,6 +11,23 @@ public class ListItemInventory : ListItem
     public Label? numberText;
     public List<KeyAndSprite> sprites = new();
 
+    /// <summary>Food and goods have a background by kind and a number; wallpapers and treasures only picture and name.</summary>
+    public bool framed = true;
+
+    /// <summary>Takes the look of the template of the record's kind.</summary>
+    public void ShapeLike(ListItemInventory template)
+    {
+        icon.Rect.CopyLayout(template.icon.Rect);
+        nameText.Rect.CopyLayout(template.nameText.Rect);
+        sprites = template.sprites;
+        framed = template.framed;
+        numberText?.GameObject.SetActive(framed);
+        SetSizeIcon(false);
+        Interactable = true;
+        Greyscale.Apply(GameObject, false);
+        if (!framed && background != null) SlotPictures.Fill(background, sprites[0].Sprite);
+    }
+
     public void SetQuantity(string text)
     {
         if (numberText != null) numberText.Text = text;
@@ -27,7 +44,6 @@ public class ListItemInventory : ListItem
     public void ConvertToGray()
     {
         Interactable = false;
-        Grey.Apply(icon);
-        if (background != null) Grey.Apply(background);
+        Greyscale.Apply(GameObject, true);
     }
 }

@@ -42,5 +42,12 @@ public class ListItemShop : ListItem
 
     public void SetNew(bool isNew) => newImage?.SetActive(isNew);
 
+    /// <summary>Takes the look of the template of the good's kind: its picture's place and its backgrounds.</summary>
+    public void ShapeLike(ListItemShop template)
+    {
+        icon.Rect.CopyLayout(template.icon.Rect);
+        sprites = template.sprites;
+    }
+
     public void SetFrame(string frameId) => SlotPictures.Fill(background, KeyAndSprite.Find(sprites, frameId));
 }

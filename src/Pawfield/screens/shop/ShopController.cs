@@ -137,34 +137,25 @@ public class ShopController : Controller
 
     private void Refresh(List<JsonObject> list)
     {
-        foreach (var item in listItems) item.GameObject.Destroy();
-        listItems.Clear();
         var page = pager.CurrentPage;
-        pager.Fill(list, MaxElements, (row, i, slot) =>
-        {
-            var entry = CreateEntry(row, i, slot);
-            listItems.Add(entry);
-        });
+        listItems = pager.Fill<ListItemShop, JsonObject>(list, MaxElements, Bind).ToList();
         pager.SetPage(page, false);
         pager.UpdateScreen();
         foreach (var arrow in pageArrows) arrow.SetActive(pager.MaxPages > 1);
     }
 
-    private ListItemShop CreateEntry(JsonObject r, int i, GameObject slot)
+    private void Bind(ListItemShop entry, JsonObject r, int i)
     {
         var category = r["category"].ToInt();
-        var template = category switch
+        entry.ShapeLike(category switch
         {
             Constants.CategoryStamp or Constants.CategoryFrame => listItemDecoTemplate,
             Constants.CategoryWallpaper => listItemWallpaperTemplate,
             _ => listItemTemplate,
-        };
-        var copy = GameObject.Instantiate(template.GameObject, slot);
-        copy.Name = "ShopItem" + (i + 1);
-        copy.SetActive(true);
-        copy.Rect.Stretch();
-        var entry = copy.GetComponent<ListItemShop>()!;
-        entry.sprites = template.sprites;
+        });
+        // Named by the place in the whole list, so a script can tap the good it means on any page.
+        entry.GameObject.Name = "ShopItem" + (i + 1);
+        entry.Clicked -= OnItemClicked;
         entry.Clicked += OnItemClicked;
         entry.Initialize(i);
         entry.SetIcon(AssetService.Instance.Load<Sprite>(Path.GetItemIcon(r["item_id"].ToInt())));
@@ -176,7 +167,6 @@ public class ShopController : Controller
         entry.SetLimit(r["is_limit"].ToBool());
         entry.SetNew(IsNew(r));
         entry.SetFrame(r["frame_id"].ToString());
-        return entry;
     }
 
     /// <summary>The price shown on an entry: gems before points before coins, the first the good is priced in.</summary>

@@ -55,9 +55,8 @@ public static class ShopScene
         pager.pageText!.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, -110), new Vector2(300, 70));
         for (var e = 0; e < ShopController.MaxElements; e++)
         {
-            var x = (e % 2) * (EntryWidth + Gap);
-            var y = (e / 2) * (EntryHeight + Gap);
-            Box(pager.listPageTemplate, "Cell" + (e + 1), x, y, EntryWidth, EntryHeight);
+            var entry = Entry(pager.listPageTemplate, "ShopItem" + (e + 1));
+            entry.GameObject.Rect.Place(new Vector2(0, 1), new Vector2((e % 2) * (EntryWidth + Gap), -(e / 2) * (EntryHeight + Gap)), new Vector2(EntryWidth, EntryHeight));
         }
         c.pager = pager;
         c.pageArrows = [pager.GameObject.Find("ShopPagerPrev")!, pager.GameObject.Find("ShopPagerNext")!];
@@ -86,7 +85,10 @@ public static class ShopScene
         return go.AddComponent<Button>();
     }
 
-    /// <summary>A 480 x 510 entry: background by kind, quantity, icon, name, price; marks for new and held-up-to-the-limit.</summary>
+    /// <summary>
+    /// A 480 x 510 entry: background by kind, quantity, icon, name, price; marks for new and held-up-to-the-limit.
+    /// The templates give each kind its look (a page's entries take the look of the good they show).
+    /// </summary>
     private static ListItemShop Entry(GameObject templates, string name, bool wide = false)
     {
         var go = Box(templates, name, 0, 0, EntryWidth, EntryHeight);

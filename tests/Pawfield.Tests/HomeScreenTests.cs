@@ -451,6 +451,22 @@ public sealed class HomeScreenTests : IDisposable
         Assert.Equal(loads + 1, f.Loads);   // the one screen shown, not the one gone as well
     }
 
+    [Fact]
+    public void ComingBackWhileAChangeAwayHasBegunStaysOnTheWayThere()
+    {
+        RegisterProbe("Shop");
+        var home = f.Open();
+        var loads = f.Loads;
+
+        home.OnShopButtonClicked();
+        f.Game.Step();
+        f.Resume();
+        f.Settle();
+
+        Assert.Equal("Shop", ViewService.Instance.CurrentViewName);
+        Assert.Equal(loads, f.Loads);
+    }
+
     /// <summary>A stand-in screen that records that it was reached.</summary>
     private sealed class Probe : Controller
     {

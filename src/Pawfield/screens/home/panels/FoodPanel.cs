@@ -13,9 +13,6 @@ namespace Pawfield.Controllers.Home;
 /// </summary>
 public class FoodPanel : Component
 {
-    /// <summary>The countdown's bar counts against a bowl of four hours, whatever the food's own time.</summary>
-    public const int GaugeSeconds = 14400;
-
     /// <summary>The player chose a food: its item id.</summary>
     public event Action<int> YesButtonClicked = delegate { };
 
@@ -173,6 +170,8 @@ public class FoodPanel : Component
         var seconds = listFoods[currentIndex]["remain_sec"].ToInt();
         if (seconds <= 0) return;
         var item = listItems[currentIndex];
+        // The bar counts against this food's own time, as the bowl's picture does.
+        var bowl = (float)HomeController.BowlSecondsOf(listFoods[currentIndex]);
         while (run == countdown)
         {
             if (seconds <= 0)
@@ -183,7 +182,7 @@ public class FoodPanel : Component
             var old = seconds;
             seconds = old - 1;
             item.SetRemainSec(Math.Max(old, 0));
-            item.SetRemainPer(Math.Max((int)MathF.Floor(seconds / (float)GaugeSeconds * 1000f), 0));
+            item.SetRemainPer(Math.Max((int)MathF.Floor(seconds / bowl * 1000f), 0));
             await Wait.Seconds(1f);
         }
     }

@@ -11,7 +11,7 @@ namespace Pawfield.Desktop.Tests.Window;
 [Collection(WindowCollection.Name)]
 public class GoodsWindowTests
 {
-    private const int Cushion = 20101003, Wallpaper = 60100001, Cookie = 10100001;
+    private const int Cushion = 20101003, Wallpaper = 60100002, Cookie = 10100001;
 
     // Window pixels at the default 540x960: reference units / 2, y down.
     private static readonly (int X, int Y, int W, int H) Header = (0, 0, 540, 70);
@@ -103,12 +103,28 @@ public class GoodsWindowTests
         quit
         """;
 
-    private const string BuyWallpaper = """
+    private const string BuyMore = """
         wait-for ShopPager 10
         wait 0.6
+        tap ShopPagerNext
+        wait 1
+        tap ShopPagerNext
+        wait 1
+        tap ShopItem10
+        wait-for BuyGoodsPanel 5
+        tap BuyGoodsPanelYesButton
+        wait-for AlertCloseButton 5
+        tap AlertCloseButton
+        wait 0.3
+        tap ShopItem11
+        wait-for BuyGoodsPanel 5
+        tap BuyGoodsPanelYesButton
+        wait-for AlertCloseButton 5
+        tap AlertCloseButton
+        wait 0.3
         tap TabWallpaper
         wait 0.8
-        tap ShopItem1
+        tap ShopItem2
         wait-for BuyWallpaperPanel 5
         wait 0.4
         tap BuyWallpaperPanelYesButton
@@ -202,11 +218,13 @@ public class GoodsWindowTests
         Assert.Equal(afterSecond.Save.Items.Where(i => i.ItemId / 100000 == 201).Sum(i => i.Quantity), afterSecond.Save.Facilities.Count);
         Assert.Equal(afterSecond.Save.Items.Sum(i => i.Equiped), afterSecond.Save.Facilities.Count);
 
-        // Thanks from the bears arrive while the player is away; a wallpaper is bought with them.
-        StoreFile.Change(dir, save => save.Users[0].Points += 400);
-        var third = await GameRun.StartAsync(dir, "--first-screen", "Shop", "--script", dir.Script(BuyWallpaper, "third.txt"));
+        // Thanks from the bears arrive while the player is away; two goods and the starry wallpaper are bought with them.
+        StoreFile.Change(dir, save => save.Users[0].Points += 800);
+        var third = await GameRun.StartAsync(dir, "--first-screen", "Shop", "--script", dir.Script(BuyMore, "third.txt"));
         Assert.True(third.ExitCode == 0, third.ToString());
-        Assert.Contains(StoreFile.Load(dir).Save.Items, i => i.ItemId == Wallpaper && i.Quantity == 1);
+        var afterThird = StoreFile.Load(dir);
+        Assert.Contains(afterThird.Save.Items, i => i.ItemId == Wallpaper && i.Quantity == 1);
+        Assert.Equal(30 + 800 - 150 - 180 - 300, afterThird.Player.Points);
 
         // The inventory: the wallpaper full screen and saved to the pictures folder, then food put out from the list.
         var fourth = await GameRun.StartAsync(dir, "--first-screen", "Inventory", "--script", dir.Script(UseInventory, "fourth.txt"));

@@ -157,23 +157,25 @@ public static class UiPainter
         };
         s.Rect(6, 6, w - 12, h - 12, 34, Palette.White, 6, false, edge);
         s.Rect(22, h - 150, w - 44, 128, 20, band, 0, false);
+        // Ornaments sit low at the sides, clear of the count at the top left and the large mark at the top right.
+        var y = h - 185f;
         switch (frame)
         {
             case 2:
-                foreach (var (x, y) in new[] { (34f, 34f), (w - 34f, 34f) })
+                foreach (var x in new[] { 36f, w - 36f })
                 {
                     s.Oval(x - 8, y, 12, 7, Ink.Hex("#9fd08e"), 2, false, edge);
                     s.Oval(x + 8, y, 12, 7, Ink.Hex("#9fd08e"), 2, false, edge);
                 }
                 break;
             case 3:
-                s.Sparkle(38, 38, 16, Palette.Gold);
-                s.Sparkle(w - 38, 38, 16, Palette.Gold);
-                s.Sparkle(w - 62, 66, 9, Palette.Gold);
+                s.Sparkle(36, y, 16, Palette.Gold);
+                s.Sparkle(w - 36, y, 16, Palette.Gold);
+                s.Sparkle(w - 52, y - 34, 9, Palette.Gold);
                 break;
             case 4:
-                s.Heart(38, 40, 13, Ink.Hex("#f3a0b2"), 2.5f);
-                s.Heart(w - 38, 40, 13, Ink.Hex("#f3a0b2"), 2.5f);
+                s.Heart(36, y, 13, Ink.Hex("#f3a0b2"), 2.5f);
+                s.Heart(w - 36, y, 13, Ink.Hex("#f3a0b2"), 2.5f);
                 break;
         }
     }

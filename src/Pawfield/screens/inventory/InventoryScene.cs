@@ -96,6 +96,7 @@ public static class InventoryScene
         entry.nameText = Text(Box(go, "Name", 15, framed ? 330 : 360, 280, framed ? 80 : 110), "", 34, Brown);
         entry.nameText.BestFit = true;
         entry.nameText.MinFontSize = 22;
+        entry.nameText.Wrap = false;
         entry.nameText.RaycastTarget = false;
         entry.background = background;
         entry.numberText = Text(Box(go, "NumberText", 30, 415, 250, 64), "", 44, Brown);

@@ -105,6 +105,19 @@ public static class PanelKit
         return button;
     }
 
+    /// <summary>A screen's "もどる" button (a cream button with an arrow) at (x, y) from the parent's top-left.</summary>
+    public static Button BackButton(GameObject parent, float x, float y, float height = 150, string name = "BackButton")
+    {
+        var back = Box(parent, name, x, y, 240, height);
+        Image(back, "Images/UI/button_sub", Sand);
+        var button = back.AddComponent<Button>();
+        back.AddComponent<ClickAudioPlayer>().audioName = "cancel";
+        var top = (height - 80) / 2;
+        Show(Slot(Box(back, "BackArrow", 16, top, 60, 80)), Resources.Load<Sprite>("Images/UI/arrow_left"));
+        Text(Box(back, "BackText", 70, top - 15, 160, 110), "もどる", 46, Brown);
+        return button;
+    }
+
     /// <summary>The round close button at the window's top-right corner.</summary>
     public static Button CloseButton(GameObject window, string name = "CloseButton")
     {

@@ -53,10 +53,15 @@ public sealed class MonoGameInput : IInputSource, IDisposable
         }
     }
 
-    /// <summary>When set, the pointer the game sees: window pixels and whether the left button is down.</summary>
-    public (float X, float Y, bool Down)? Override { get; set; }
+    /// <summary>When set, the pointer the game sees: window pixels and whether the left and right buttons are down.</summary>
+    public (float X, float Y, bool Down, bool Right)? Override { get; set; }
+
+    private float _injectedWheel;
 
     public void InjectKey(Key key) => _injectedKeys.Add(key);
+
+    /// <summary>Wheel notches for the next frame, from a script.</summary>
+    public void InjectWheel(float notches) => _injectedWheel += notches;
 
     /// <summary>Types text as the window would: through SDL's text events when they are read, so a script takes the input method's path.</summary>
     public void InjectText(string text)
@@ -104,9 +109,11 @@ public sealed class MonoGameInput : IInputSource, IDisposable
         _lastKeys = keys;
         _lastWheel = wheel;
 
+        float injectedWheel = _injectedWheel;
+        _injectedWheel = 0;
         if (Override is { } o)
         {
-            return new InputSnapshot(o.X, o.Y, o.Down, false, 0, typed, pressed, true);
+            return new InputSnapshot(o.X, o.Y, o.Down, o.Right, injectedWheel, typed, pressed, true);
         }
         var bounds = _game.Window.ClientBounds;
         bool inside = mouse.X >= 0 && mouse.Y >= 0 && mouse.X < bounds.Width && mouse.Y < bounds.Height;

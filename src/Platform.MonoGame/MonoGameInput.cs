@@ -20,6 +20,7 @@ public sealed class MonoGameInput : IInputSource, IDisposable
     private readonly StringBuilder _typed = new();
     private readonly List<Key> _injectedKeys = [];
     private KeyboardState _lastKeys;
+    private bool _lastBack;
     private int _lastWheel;
     private bool _first = true;
 
@@ -103,6 +104,10 @@ public sealed class MonoGameInput : IInputSource, IDisposable
                 }
             }
         }
+        // The mouse's back button stands for the phone's back key.
+        bool back = focused && mouse.XButton1 == ButtonState.Pressed;
+        if (back && !_lastBack) pressed.Add(Key.Back);
+        _lastBack = back;
         string typed = _typed.ToString();
         _typed.Clear();
         float wheelNotches = focused ? (wheel - _lastWheel) / 120f : 0f;

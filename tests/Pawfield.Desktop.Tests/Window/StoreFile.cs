@@ -27,6 +27,8 @@ internal sealed class StoreFile
         return new StoreFile(values, DbJson.Read(values["savedata"].GetString()));
     }
 
+    public float? Number(string key) => values.TryGetValue(key, out var v) && v.ValueKind == JsonValueKind.Number ? v.GetSingle() : null;
+
     public string? Text(string key) => values.TryGetValue(key, out var v) && v.ValueKind == JsonValueKind.String ? v.GetString() : null;
 
     /// <summary>The latest time a visit still waits for, if any goods wait for one.</summary>

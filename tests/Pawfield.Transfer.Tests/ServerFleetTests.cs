@@ -75,6 +75,7 @@ public sealed class ServerFleetTests
 
         var replies = await Task.WhenAll(Enumerable.Range(0, 8).Select(_ => host.Upload(UserId, Packed)));
 
+        Assert.True(replies.All(r => r.Code is 1 or 5), string.Join("\n", host.Log.Lines));
         Assert.Equal(3, replies.Count(r => r.Code == 1));
         Assert.All(replies.Where(r => r.Code != 1), r => Assert.Equal((HttpStatusCode.TooManyRequests, 5), (r.Status, r.Code)));
         Assert.Equal(3, await host.Store.CountAsync(default));

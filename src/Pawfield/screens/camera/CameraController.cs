@@ -106,6 +106,10 @@ public class CameraController : Controller
         slotManager.SetItems(new JsonObject(Rows(answer["facilities"]).Where(f => f["visible"].ToBool()).ToList()));
         slotManager.SetCards(new JsonObject(visitors));
         slotManager.EnableSlots(visitors.Select(v => v["slot"].ToInt()).ToList(), false);
+        // The bowl as the yard shows it (an empty bowl when no food is out), never a bare placeholder.
+        var foods = answer.GetValue("foods", new JsonObject(new List<JsonObject>())).ToArray() ?? [];
+        var food = foods.FirstOrDefault(f => f["is_active"].ToBool()) ?? foods.FirstOrDefault();
+        if (food != null) slotManager.SetFood(food);
 
         foreach (var item in slotManager.GetSlotItems())
         {
@@ -277,9 +281,10 @@ public class CameraController : Controller
 
     public async Task ShootTarget()
     {
+        // An empty yard has no finder to shoot.
+        if (!finders.TryGetValue(currentSlot, out var f)) return;
         HideUI();
         await Wait.EndOfFrame();
-        var f = finders[currentSlot];
         var (x, y, a, d) = ScreenBlock(f.Rect, Screen.CanvasScale);
         currentShot = ScreenShot.GetPixels(x, y, a, d);
         f.Lock();

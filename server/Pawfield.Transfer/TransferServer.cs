@@ -60,6 +60,7 @@ public static class TransferServer
         var endpoints = app.Services.GetRequiredService<TransferEndpoints>();
         app.MapPost("/", endpoints.Upload);
         app.MapGet("/", endpoints.Download);
+        app.MapWebPages();
         app.MapFallback(context => TransferEndpoints.Answer(context, StatusCodes.Status404NotFound, new TransferAnswer(TransferCode.BadRequest)));
         return app;
     }

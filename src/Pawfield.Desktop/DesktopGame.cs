@@ -21,6 +21,13 @@ public sealed class DesktopGame
     /// <summary>A command line the program cannot run with.</summary>
     public const int ExitUsage = 2;
 
+    /// <summary>Another copy of the game runs on the same data folder; this one touched nothing.</summary>
+    public const int ExitAlreadyOpen = 3;
+
+    /// <summary>Said on the terminal by a second copy; {0} is the data folder.</summary>
+    public const string AlreadyOpenMessage =
+        "Pawfield: もこもこにわ はすでに起動しています。ひらいているゲームの画面をお使いください。（データフォルダ：{0}）";
+
     /// <summary>How long the first screen may take to be fully shown before a run mode gives up.</summary>
     private const float FirstScreenTimeout = 30f;
 
@@ -74,8 +81,26 @@ public sealed class DesktopGame
             return ExitUsage;
         }
         ApplySeams(options);
-        var game = new DesktopGame(options, assets, script);
-        return game.RunWindow();
+        DataFolderLock folderLock;
+        try
+        {
+            folderLock = DataFolderLock.Acquire(DataFolder.Path);
+        }
+        catch (DataFolderInUseException e)
+        {
+            Console.Error.WriteLine(string.Format(AlreadyOpenMessage, e.Folder));
+            return ExitAlreadyOpen;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"Pawfield: cannot use the data folder {DataFolder.Path}: {e.Message}");
+            return ExitFailure;
+        }
+        using (folderLock)
+        {
+            var game = new DesktopGame(options, assets, script);
+            return game.RunWindow();
+        }
     }
 
     /// <summary>Data folder, device clock and random seed, set before anything reads them.</summary>

@@ -52,26 +52,62 @@ public class DbJsonTests
         Assert.DoesNotContain("\\u", DbJson.Write(db));
     }
 
+    /// <summary>
+    /// Every field of every record of the seventeen lists, filled by reflection with a value of its own that
+    /// is not its default, comes back from a write and a read; a field the writer or reader forgets fails here.
+    /// </summary>
     [Fact]
-    public void Every_field_round_trips()
+    public void Every_field_of_every_list_round_trips()
     {
+        var next = 0;
         var db = new Db();
-        db.Counters.Add(new Counter { Key = "present", Count = 7 });
-        db.Users.Add(new User { UserId = "id", Points = 1, Coins = 2, Gems = 3, Tickets = 4, StageId = 5, FoodId = 6,
-            NextLoginbonus = "a", NextFood = "b", NextGift = "c", NextTrash = "d", TutorialId = 6 });
-        db.Deals.Add(new Deal { DealId = 9, Created = "e" });
-        db.Loginbonus.Add(new Loginbonus { LoginbonusId = 3, ItemId = 4 });
-        db.Visitors.Add(new Visitor { Slot = 1, CardId = 2, LeaveTime = "f", InvisibleSlot = 3 });
-        db.Souvenirs.Add(new Souvenir { ItemId = 1, Category = 301, GroupId = 2, CardId = 3, CardName = "g" });
-        db.Trash.Add(new Trash { Slot = 41, TrashId = 2, Rarity = 3, ItemId = 4, Quantity = 5, IsActive = true, SpawnTime = "h" });
-        db.Cards.Add(new Card { CardId = 1, Visits = 2 });
-        db.Items.Add(new Item { ItemId = 1, Quantity = 2, Equiped = 1 });
-        db.Facilities.Add(new Facility { Slot = 1, ItemId = 2, SpawnStat = 1, SpawnTime = "i" });
-        db.Stages.Add(new Stage { StageId = 1, Area = 2 });
-        db.BillingGoods.Add(new GoodsBilling { ProductId = "p", Quantity = 1, Next = "j" });
-        db.Favos.Add(new Favo { ItemId = 5 });
-        var text = DbJson.Write(db);
-        Assert.Equal(text, DbJson.Write(DbJson.Read(text)));
+        var lists = typeof(Db).GetFields();
+        Assert.Equal(17, lists.Length);
+        foreach (var list in lists) list.SetValue(db, Filled(list.FieldType, ref next));
+
+        var back = DbJson.Read(DbJson.Write(db));
+
+        foreach (var list in lists) AssertSame(list.GetValue(db), list.GetValue(back), list.Name);
+    }
+
+    /// <summary>A list of two records, each field set to a fresh value (ints count up, texts carry Japanese).</summary>
+    private static object Filled(Type listType, ref int next)
+    {
+        var list = (System.Collections.IList)Activator.CreateInstance(listType)!;
+        var recordType = listType.GetGenericArguments()[0];
+        for (var n = 0; n < 2; n++)
+        {
+            var record = Activator.CreateInstance(recordType)!;
+            foreach (var field in recordType.GetFields())
+            {
+                next++;
+                object value = field.FieldType switch
+                {
+                    var t when t == typeof(int) => next * (next % 2 == 0 ? -1 : 1),
+                    var t when t == typeof(string) => $"くま{next}\"\\",
+                    var t when t == typeof(bool) => true,
+                    var t when t.IsGenericType && t.GetGenericTypeDefinition() == typeof(List<>) => Filled(t, ref next),
+                    var t => throw new InvalidOperationException($"{recordType.Name}.{field.Name}: no filler for {t}"),
+                };
+                field.SetValue(record, value);
+            }
+            list.Add(record);
+        }
+        return list;
+    }
+
+    private static void AssertSame(object? expected, object? actual, string path)
+    {
+        if (expected is System.Collections.IList e)
+        {
+            var a = Assert.IsAssignableFrom<System.Collections.IList>(actual);
+            Assert.True(e.Count == a.Count, $"{path}: {a.Count} records instead of {e.Count}");
+            for (var i = 0; i < e.Count; i++)
+                foreach (var field in e[i]!.GetType().GetFields())
+                    AssertSame(field.GetValue(e[i]), field.GetValue(a[i]), $"{path}[{i}].{field.Name}");
+            return;
+        }
+        Assert.True(Equals(expected, actual), $"{path}: {actual} instead of {expected}");
     }
 
     [Fact]

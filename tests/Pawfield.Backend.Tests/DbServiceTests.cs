@@ -57,6 +57,46 @@ public class DbServiceTests : BackendTest
         Assert.Single(Store.Keys, k => k.StartsWith(PrefKeys.SaveDataCorruptPrefix));
     }
 
+    [Theory]
+    [InlineData("{\"CardGroups\":[{\"GroupName\":\"くま\\ud83d\"}]}")] // a lone surrogate's escape, as older saves wrote it
+    [InlineData("{\"Users\":[{\"Coins\":1e400}]}")]
+    [InlineData("{\"Photos\":[{\"Decorations\":[{\"X\":[[[[[[[[[[[[[[[[[[1]]]]]]]]]]]]]]]]]]}]}]}")]
+    public void Every_failure_to_read_the_save_keeps_it_aside(string text)
+    {
+        using var log = Log.Capture();
+        Store.SetString(DbService.Key, text);
+        DbService.Instance.Load();
+
+        var aside = Assert.Single(Store.Keys, k => k.StartsWith(PrefKeys.SaveDataCorruptPrefix));
+        Assert.Equal(text, Store.GetString(aside));
+        Assert.Equal(DbJson.Write(new Db()), Store.GetString(DbService.Key));
+        Assert.Contains(log.Sink.Entries, e => e.Level == LogLevel.Error && e.Message.Contains(aside));
+    }
+
+    [Fact]
+    public void A_family_name_with_a_lone_surrogate_is_stored_so_that_it_loads_again()
+    {
+        var dir = Directory.CreateTempSubdirectory("pawfield-surrogate-").FullName;
+        try
+        {
+            var path = System.IO.Path.Combine(dir, FileKeyValueStore.FileName);
+            var service = DbService.Instance;
+            service.Store = new FileKeyValueStore(path);
+            service.Db.CardGroups.Add(new CardGroup { GroupId = 1, GroupName = "くま\ud83d" });
+            service.Save();
+
+            service.Store = new FileKeyValueStore(path);
+            using var log = Log.Capture();
+            service.Load();
+            Assert.Equal("くま\ufffd", service.Db.CardGroups.Single().GroupName);
+            Assert.DoesNotContain(log.Sink.Entries, e => e.Level == LogLevel.Error);
+        }
+        finally
+        {
+            Directory.Delete(dir, true);
+        }
+    }
+
     [Fact]
     public void Transfer_flag_and_local_id_have_defaults_and_are_not_flushed()
     {

@@ -13,7 +13,8 @@ public class SaveWritingTests : BackendTest
         { "q\"b\\s/", "\"q\\\"b\\\\s/\"" },
         { "n\nr\rt\tb\bf\f", "\"n\\nr\\rt\\tb\\bf\\f\"" },
         { "c\u0001\u001f\u007f", "\"c\\u0001\\u001f\u007f\"" },
-        { "pair 🐻 lone \ud800 low \udc00 end \ud83d", "\"pair 🐻 lone \\ud800 low \\udc00 end \\ud83d\"" },
+        // A lone surrogate has no UTF-8 form and its escape is refused by every reader: it becomes U+FFFD.
+        { "pair 🐻 lone \ud800 low \udc00 end \ud83d", "\"pair 🐻 lone \ufffd low \ufffd end \ufffd\"" },
         { null, "\"\"" },
     };
 

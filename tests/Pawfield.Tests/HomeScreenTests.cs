@@ -10,6 +10,7 @@ namespace Pawfield.Tests;
 public sealed class HomeScreenTests : IDisposable
 {
     private const int Cookie = 10100001;     // free
+    private const int HoneyToast = 10100002;
     private const int Toast = 10100002;      // 30 coins, lasts 6 hours
 
     private readonly HomeFixture f = new();
@@ -112,7 +113,7 @@ public sealed class HomeScreenTests : IDisposable
     public void TheBowlWatchReloadsOnceTheStageDropsAndRedrawsOnlyTheBowl()
     {
         Api.Users.ChangeFood(Cookie);
-        FoodLasts(5412);   // a three-hour cookie, two seconds before its bowl drops to stage 2
+        FoodLasts(9019);   // a five-hour cookie, two seconds before its bowl drops to stage 2
         var home = f.Open();
         var bowl = home.slotManager.foodItem!.image;
         Assert.Equal(Path.GetItemImage(Cookie) + "3", bowl.Sprite!.Name);
@@ -135,7 +136,7 @@ public sealed class HomeScreenTests : IDisposable
     public void TheBowlWatchKeepsToTheRealStageWhenItsCountdownRunsAhead()
     {
         Api.Users.ChangeFood(Cookie);
-        FoodLasts(5411);
+        FoodLasts(9018);
         var home = f.Open();
         var writes = f.Store.SaveWrites;
 
@@ -149,13 +150,13 @@ public sealed class HomeScreenTests : IDisposable
     public void ABowlRunningEmptyWhileWatchedAsksForFood()
     {
         Api.Users.ChangeFood(Cookie);
-        FoodLasts(11);
+        FoodLasts(20);   // the last thousandth of a five-hour bowl is 18 seconds
         var home = f.Open();
         var food = home.slotManager.foodItem!;
         Assert.Equal(Pawfield.Components.SlotItemFood.IdleState, food.animator.CurrentStateName);
 
-        GameClock.Advance(TimeSpan.FromSeconds(11));
-        f.Game.StepSeconds(1.5f);
+        GameClock.Advance(TimeSpan.FromSeconds(20));
+        f.Game.StepSeconds(4f);   // the countdown reaches the empty thousandth after three seconds
 
         Assert.Equal(Path.GetItemImage(Cookie) + "0", food.image.Sprite!.Name);
         Assert.Equal(Pawfield.Components.SlotItemFood.WaitState, food.animator.CurrentStateName);
@@ -251,23 +252,27 @@ public sealed class HomeScreenTests : IDisposable
         Assert.Same(home, f.Home);
     }
 
-    [Fact]
-    public void PuttingOutFoodReloadsTheScreenWithTheBowlFull()
+    [Theory]
+    [InlineData(Cookie)]
+    [InlineData(HoneyToast)]
+    public void PuttingOutFoodReloadsTheScreenWithTheBowlFullAndTheGuideShowsThatFood(int food)
     {
         FoodLasts(0);
+        f.Arrange(_ => Pawfield.Backend.DbModels.Items.Instance.Add(HoneyToast, 1));
         var home = f.Open();
 
         f.Game.Tap("FoodItem");
         Assert.True(f.Shown("FoodPanel"));
-        home.OnFoodPanelYesClicked(Cookie);
+        home.OnFoodPanelYesClicked(food);
         Assert.False(f.Shown("FoodPanel"));
         f.Settle();
 
         Assert.NotSame(home, f.Home);
         Assert.True(f.Home.isFoodSet);
-        Assert.Equal(Cookie, f.User.FoodId);
-        Assert.Equal(Path.GetItemImage(Cookie) + "3", f.Home.slotManager.foodItem!.image.Sprite!.Name);
+        Assert.Equal(food, f.User.FoodId);
+        Assert.Equal(Path.GetItemImage(food) + "3", f.Home.slotManager.foodItem!.image.Sprite!.Name);
         Assert.True(f.Shown("GuidePanel"));
+        Assert.Equal(Path.GetItemImage(food) + "3", f.Home.guidePanel.bowl.Sprite!.Name);
     }
 
     [Theory]
@@ -444,6 +449,22 @@ public sealed class HomeScreenTests : IDisposable
         f.Settle();
 
         Assert.Equal(loads + 1, f.Loads);   // the one screen shown, not the one gone as well
+    }
+
+    [Fact]
+    public void ComingBackWhileAChangeAwayHasBegunStaysOnTheWayThere()
+    {
+        RegisterProbe("Shop");
+        var home = f.Open();
+        var loads = f.Loads;
+
+        home.OnShopButtonClicked();
+        f.Game.Step();
+        f.Resume();
+        f.Settle();
+
+        Assert.Equal("Shop", ViewService.Instance.CurrentViewName);
+        Assert.Equal(loads, f.Loads);
     }
 
     /// <summary>A stand-in screen that records that it was reached.</summary>

@@ -28,4 +28,18 @@ public class DataFolderTests
         Assert.Equal("/elsewhere", AssetRoot.Locate("/elsewhere", deep));
         Assert.Throws<AssetRootNotFoundException>(() => AssetRoot.Locate(null, "/"));
     }
+
+    [Fact]
+    public void The_data_folder_is_held_by_one_copy_at_a_time()
+    {
+        using var dir = new TempDir();
+        var folder = System.IO.Path.Combine(dir.Path, "data");
+        using (DataFolderLock.Acquire(folder))
+        {
+            var e = Assert.Throws<DataFolderInUseException>(() => DataFolderLock.Acquire(folder));
+            Assert.Equal(folder, e.Folder);
+        }
+        // Released with its holder, so the next launch takes it again.
+        DataFolderLock.Acquire(folder).Dispose();
+    }
 }

@@ -90,4 +90,77 @@ public class FileKeyValueStoreTests
         Assert.Contains(path, e.Message);
         Assert.Equal("old", new FileKeyValueStore(path).GetString("a"));
     }
+
+    [Theory]
+    [InlineData("1e39")]
+    [InlineData("-1e39")]
+    [InlineData("1e400")]
+    public void A_number_no_float_can_hold_reads_as_missing_and_later_flushes_still_work(string number)
+    {
+        using var dir = new TempDir();
+        var path = dir.File("prefs.json");
+        File.WriteAllText(path, $"{{\"volume_bgm\":{number},\"volume_se\":4,\"user_id\":\"u\"}}");
+
+        using var log = Log.Capture();
+        var store = new FileKeyValueStore(path);
+
+        Assert.Null(store.MovedAsidePath);
+        Assert.False(store.HasKey("volume_bgm"));
+        Assert.Equal(8f, store.GetFloat("volume_bgm", 8f));
+        Assert.Equal(4f, store.GetFloat("volume_se", 8f));
+        Assert.Contains(log.Sink.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("volume_bgm"));
+        store.SetString("user_id", "v");
+        store.Flush();
+        Assert.Equal("v", new FileKeyValueStore(path).GetString("user_id"));
+    }
+
+    [Theory]
+    [InlineData(float.PositiveInfinity)]
+    [InlineData(float.NegativeInfinity)]
+    [InlineData(float.NaN)]
+    public void A_number_that_is_not_finite_is_refused_where_it_is_set(float value)
+    {
+        using var dir = new TempDir();
+        var stores = new IKeyValueStore[] { new FileKeyValueStore(dir.File("prefs.json")), new MemoryKeyValueStore() };
+        foreach (var store in stores)
+        {
+            store.SetFloat("volume_bgm", 2f);
+            var e = Assert.Throws<ArgumentOutOfRangeException>(() => store.SetFloat("volume_bgm", value));
+            Assert.Contains("volume_bgm", e.Message);
+            Assert.Equal(2f, store.GetFloat("volume_bgm"));
+            store.Flush();
+        }
+    }
+
+    [Fact]
+    public void A_flush_forces_the_folder_to_disk_once_the_new_file_is_in_place()
+    {
+        using var dir = new TempDir();
+        var path = dir.File("prefs.json");
+        var seen = new List<(string Folder, string Content)>();
+        var store = new FileKeyValueStore(path)
+        {
+            FlushFolder = folder =>
+            {
+                seen.Add((folder, File.ReadAllText(path)));
+                return FolderSync.Flush(folder);
+            },
+        };
+        store.SetString("a", "new");
+        store.Flush();
+
+        var (flushed, content) = Assert.Single(seen);
+        Assert.Equal(Path.GetDirectoryName(path), flushed);
+        Assert.Contains("\"a\":\"new\"", content);
+    }
+
+    [Fact]
+    public void Flushing_a_folder_that_is_gone_says_so_without_throwing()
+    {
+        using var dir = new TempDir();
+        Assert.True(FolderSync.Flush(dir.Path));
+        using var log = Log.Capture();
+        Assert.False(FolderSync.Flush(dir.File("gone")));
+        Assert.Contains(log.Sink.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains("gone"));
+    }
 }

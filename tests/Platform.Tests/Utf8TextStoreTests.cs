@@ -84,25 +84,6 @@ public class Utf8TextStoreTests
     }
 
     [Theory]
-    [InlineData(float.NaN)]
-    [InlineData(float.PositiveInfinity)]
-    public void A_number_json_cannot_hold_fails_the_flush_and_keeps_the_old_file(float bad)
-    {
-        using var dir = new TempDir();
-        var path = dir.File("prefs.json");
-        var store = new FileKeyValueStore(path);
-        store.SetString("savedata", "old");
-        store.Flush();
-        store.SetString("savedata", "new");
-        store.SetFloat("volume", bad);
-
-        var e = Assert.Throws<KeyValueStoreException>(() => store.Flush());
-        Assert.Contains("volume", e.Message);
-        Assert.Equal("old", new FileKeyValueStore(path).GetString("savedata"));
-        Assert.Empty(Directory.GetFiles(dir.Path, "*.tmp"));
-    }
-
-    [Theory]
     [MemberData(nameof(Texts))]
     public void A_text_handed_over_escaped_gives_the_same_file_and_text_as_the_plain_one(string text)
     {

@@ -18,6 +18,12 @@ public static class Constants
     public const int ItemIdGem = 90101003;
     public const int ItemIdTicket = 90101004;
 
+    /// <summary>
+    /// The most of each currency a player can hold (and the least a debt can reach); more is dropped, so a
+    /// total never wraps around.
+    /// </summary>
+    public const int CurrencyMax = 999_999_999;
+
     // Album sizes and the pixel size of a photo.
     public const int PhotoMax = 30;
     public const int PhotoMaxFree = 100;

@@ -37,7 +37,7 @@ public sealed partial class DbService
     }
 
     /// <summary>
-    /// Reads the stored save. A text that is not a save is kept aside under
+    /// Reads the stored save. A text that cannot be read, whatever the failure, is kept aside under
     /// "savedata_corrupt_&lt;time&gt;", logged, and play goes on with an empty save.
     /// </summary>
     public void Load()
@@ -47,20 +47,39 @@ public sealed partial class DbService
         {
             Db = DbJson.Read(text);
         }
-        catch (SaveFormatException e)
+        catch (Exception e) when (e is not OutOfMemoryException)
         {
-            var aside = PrefKeys.SaveDataCorruptPrefix + GameClock.Now.ToString("yyyyMMddHHmmss");
-            for (var n = 2; Store.HasKey(aside); n++)
-                aside = PrefKeys.SaveDataCorruptPrefix + GameClock.Now.ToString("yyyyMMddHHmmss") + "_" + n;
+            // Whatever a damaged text makes the reader throw, a save left in place would stop every later
+            // launch at the same spot.
+            var aside = KeepAside(PrefKeys.SaveDataCorruptPrefix, text);
             Db = new Db();
             // One flush keeps the unreadable text aside and stores the fresh save, so a later launch
             // neither reads the broken text again nor keeps another copy of it.
-            Store.SetString(aside, text);
             Store.SetString(Key, DbJson.Write(Db));
             Store.Flush();
-            Log.Error($"the stored save could not be read ({e.Message}); kept under \"{aside}\", starting with an empty save");
+            Log.Error($"the stored save could not be read ({e.GetType().Name}: {e.Message}); kept under \"{aside}\", starting with an empty save");
         }
         DbModel.DirtyAll();
+    }
+
+    /// <summary>
+    /// Keeps the current save text aside under <paramref name="prefix"/> and the time, before something
+    /// replaces it; not flushed, so it reaches storage with the save that replaces it. Answers the key.
+    /// </summary>
+    public string KeepAside(string prefix, string text)
+    {
+        var stamp = GameClock.Now.ToString("yyyyMMddHHmmss");
+        var aside = prefix + stamp;
+        for (var n = 2; Store.HasKey(aside); n++) aside = prefix + stamp + "_" + n;
+        Store.SetString(aside, text);
+        return aside;
+    }
+
+    /// <summary>Keeps the save in memory aside before a login replaces it with a new player; logged.</summary>
+    public void KeepAsideBeforeReplacing(string reason)
+    {
+        var aside = KeepAside(PrefKeys.SaveDataReplacedPrefix, DbJson.Write(Db));
+        Log.Error($"the save of player \"{Db.Users[0].UserId}\" is replaced by a new player ({reason}); kept under \"{aside}\"");
     }
 
     // Reused by every save: the text is written once, already in the store file's escaped form, and goes

@@ -45,6 +45,9 @@ public static class PrefKeys
     /// <summary>Prefix of the keys under which an unreadable save text is kept aside.</summary>
     public const string SaveDataCorruptPrefix = "savedata_corrupt_";
 
+    /// <summary>Prefix of the keys under which a save holding a player is kept before a login replaces it.</summary>
+    public const string SaveDataReplacedPrefix = "savedata_replaced_";
+
     public const bool DefaultValidDb = true;
     public const float DefaultVolumeMaster = 1.0f;
     public const float DefaultVolumeBgm = 8.0f;

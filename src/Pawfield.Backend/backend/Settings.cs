@@ -18,9 +18,9 @@ public sealed class Settings
         ["support_mail"] = "support@pawfield.jp",
         ["product_prefix"] = "jp.pawfield.",
         ["ad_app_key"] = "",
-        ["news_url"] = "https://pawfield.jp/news/",
-        ["community_url"] = "https://pawfield.jp/community/",
-        ["legal_url"] = "https://pawfield.jp/legal/",
+        ["news_url"] = "http://127.0.0.1:5080/news/",
+        ["community_url"] = "http://127.0.0.1:5080/community/",
+        ["legal_url"] = "http://127.0.0.1:5080/tokusyoho/",
         ["debug_tools"] = "false",
     };
 

@@ -52,10 +52,7 @@ public class ReviewSheet : Component
         root.Rect.Stretch();
         var sheet = root.AddComponent<ReviewSheet>();
 
-        // The backdrop catches taps, so nothing behind the sheet is pressed while it is up.
-        var backdrop = root.AddChild("ReviewBackdrop");
-        backdrop.Rect.Stretch();
-        backdrop.AddComponent<Picture>().Color = new Color(0.2f, 0.13f, 0.07f, 0.45f);
+        SheetParts.Backdrop(root, "ReviewBackdrop");
 
         var panel = root.AddChild("ReviewPanel");
         panel.Rect.Place(0, 0, 900, 860);
@@ -87,9 +84,9 @@ public class ReviewSheet : Component
 
         sheet.buttons = panel.AddChild("ReviewButtons");
         sheet.buttons.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, 70), new Vector2(860, 140));
-        var later = Action(sheet.buttons, LaterButtonName, "あとで", new Vector2(-215, 0), "Images/UI/button_sub", Palette.Text);
+        var later = SheetParts.Button(sheet.buttons, LaterButtonName, "あとで", new Vector2(-215, 0), "Images/UI/button_sub", Palette.Text);
         later.Clicked += sheet.OnLaterClicked;
-        sheet.sendButton = Action(sheet.buttons, SendButtonName, "おくる", new Vector2(215, 0), "Images/UI/button", Color.White);
+        sheet.sendButton = SheetParts.Button(sheet.buttons, SendButtonName, "おくる", new Vector2(215, 0), "Images/UI/button", Color.White);
         sheet.sendButton.Clicked += sheet.OnSendClicked;
 
         root.SetActive(false);
@@ -160,17 +157,5 @@ public class ReviewSheet : Component
         var callback = done;
         done = null;
         callback?.Invoke();
-    }
-
-    private static Button Action(GameObject parent, string name, string text, Vector2 position, string picture, Color textColor)
-    {
-        var go = parent.AddChild(name);
-        go.Rect.Place(new Vector2(0.5f, 0.5f), position, new Vector2(380, 130));
-        UiPicture.Add(go, picture, Palette.Accent);
-        go.AddComponent<ClickAudioPlayer>().audioName = "select";
-        var label = go.AddChild("Label");
-        label.Rect.Stretch();
-        UiPicture.Text(label, 46f, textColor).Text = text;
-        return go.AddComponent<Button>();
     }
 }

@@ -132,16 +132,12 @@ public class Engine : Component
     }
 
     /// <summary>
-    /// Logs the local player in (a new player on the first run) and shows them in every header. The id is
-    /// flushed at once: the login stored the save before the id was known, and without the id on disk the
-    /// next launch would log in as a stranger and wipe the save.
+    /// Logs the local player in (a new player on the first run) and shows them in every header. The login
+    /// stores the player id in the same flush as the save.
     /// </summary>
     public static void LogIn()
     {
-        var db = DbService.Instance;
-        var raw = Api.Users.Login(db.GetLocalUserId());
-        db.SetLocalUserId(raw["user_id"].ToString());
-        db.Store.Flush();
+        var raw = Api.Users.Login(DbService.Instance.GetLocalUserId());
         UserService.Instance.Set(raw);
     }
 
@@ -151,8 +147,12 @@ public class Engine : Component
     /// <summary>Deletes every key of the store, so the next launch is a first launch.</summary>
     public void Reset()
     {
-        var store = DbService.Instance.Store;
+        var db = DbService.Instance;
+        var store = db.Store;
         store.DeleteAll();
+        // The save in memory goes too: otherwise the next storing call of this run writes it back.
+        db.Db = new Db();
+        DbModel.DirtyAll();
         // At once: a reset must hold even if the app is closed before anything else is stored.
         store.Flush();
     }

@@ -25,5 +25,7 @@ public static class StartupScene
         // The desktop has no store sheet, so the game shows its own.
         var sheet = ReviewSheet.Create(scene);
         if (PlatformServices.Review is DesktopStoreReview desktop) sheet.Attach(desktop);
+        // Likewise the sandbox store's payment sheet; a store with a sheet of its own ignores it.
+        PaymentSheet.Create(scene).Attach(PurchaseService.Instance.Store);
     }
 }

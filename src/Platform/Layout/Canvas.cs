@@ -15,6 +15,9 @@ public sealed class Canvas
 
     public Canvas(int windowWidth, int windowHeight) => Resize(windowWidth, windowHeight);
 
+    /// <summary>The design size the layout is made for.</summary>
+    public Vector2 ReferenceResolution => new(ReferenceWidth, ReferenceHeight);
+
     public int WindowWidth { get; private set; }
 
     public int WindowHeight { get; private set; }

@@ -25,6 +25,7 @@ internal static class AtomicFile
             try { File.Delete(tmp); } catch (IOException) { } catch (UnauthorizedAccessException) { }
             throw;
         }
+        FolderSync.Flush(dir);
     }
 
     /// <summary>Deletes temporaries a crash left beside <paramref name="path"/>.</summary>

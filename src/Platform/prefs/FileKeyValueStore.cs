@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 using System.Text.Json;
 using System.Text.Unicode;
@@ -31,6 +32,12 @@ public sealed class FileKeyValueStore : IKeyValueStore
     }
 
     public string FilePath { get; }
+
+    /// <summary>
+    /// Forces the folder's entries to disk after the new file is renamed into place, so a power cut right
+    /// after a flush cannot bring the old file back. A test may watch it.
+    /// </summary>
+    public Func<string, bool> FlushFolder { get; init; } = FolderSync.Flush;
 
     /// <summary>Where a store file that could not be read was moved, if that happened at open.</summary>
     public string? MovedAsidePath { get; }
@@ -77,10 +84,20 @@ public sealed class FileKeyValueStore : IKeyValueStore
             throw new FormatException("the store file does not hold a JSON object");
         foreach (var p in doc.RootElement.EnumerateObject())
         {
+            if (p.Value.ValueKind == JsonValueKind.Number)
+            {
+                // A number beyond a float (1e39) would be kept as infinity and refused by every later flush:
+                // the key counts as missing, so its default holds, and the rest of the file stays good.
+                if (float.TryParse(p.Value.GetRawText(), NumberStyles.Float, CultureInfo.InvariantCulture, out var f)
+                    && float.IsFinite(f))
+                    values[p.Name] = f;
+                else
+                    Log.Error($"store file {FilePath}: key \"{p.Name}\" holds {p.Value.GetRawText()}, which is no finite number; read as missing");
+                continue;
+            }
             values[p.Name] = p.Value.ValueKind switch
             {
                 JsonValueKind.String => p.Value.GetString()!,
-                JsonValueKind.Number => p.Value.GetSingle(),
                 JsonValueKind.True => true,
                 JsonValueKind.False => false,
                 _ => throw new FormatException($"key \"{p.Name}\" holds a {p.Value.ValueKind}"),
@@ -118,7 +135,7 @@ public sealed class FileKeyValueStore : IKeyValueStore
         values.TryGetValue(key, out var v) && v is bool b ? b : defaultValue;
 
     public void SetString(string key, string value) => values[key] = value ?? "";
-    public void SetFloat(string key, float value) => values[key] = value;
+    public void SetFloat(string key, float value) => values[key] = IKeyValueStore.Finite(key, value);
 
     /// <summary>Keeps the bytes in a buffer of this key that is reused by the next text of about the same size.</summary>
     public void SetUtf8String(string key, ReadOnlySpan<byte> utf8)
@@ -190,5 +207,7 @@ public sealed class FileKeyValueStore : IKeyValueStore
             try { File.Delete(tmp); } catch (IOException) { } catch (UnauthorizedAccessException) { }
             throw new KeyValueStoreException($"cannot write the store file {FilePath}: {e.Message}", e);
         }
+        // The new file is in place whatever this answers; a failure is logged by the flush itself.
+        FlushFolder(dir);
     }
 }

@@ -9,6 +9,8 @@ public interface IKeyValueStore
     bool GetBool(string key, bool defaultValue = false);
 
     void SetString(string key, string value);
+
+    /// <exception cref="ArgumentOutOfRangeException">The value is infinite or NaN, which no store file can hold; nothing is changed.</exception>
     void SetFloat(string key, float value);
     void SetBool(string key, bool value);
 
@@ -41,6 +43,12 @@ public interface IKeyValueStore
     bool HasKey(string key);
     void DeleteKey(string key);
     void DeleteAll();
+
+    /// <summary>The value when it is finite; refused otherwise, naming the key.</summary>
+    /// <exception cref="ArgumentOutOfRangeException">The value is infinite or NaN.</exception>
+    internal static float Finite(string key, float value) => float.IsFinite(value)
+        ? value
+        : throw new ArgumentOutOfRangeException(nameof(value), value, $"key \"{key}\" cannot hold {value}: only finite numbers are stored");
 
     /// <summary>Writes every change to storage.</summary>
     /// <exception cref="KeyValueStoreException">Storage could not be written; the stored state is unchanged.</exception>

@@ -17,7 +17,7 @@ public class MemoryKeyValueStore : IKeyValueStore
         values.TryGetValue(key, out var v) && v is bool b ? b : defaultValue;
 
     public void SetString(string key, string value) => values[key] = value ?? "";
-    public void SetFloat(string key, float value) => values[key] = value;
+    public void SetFloat(string key, float value) => values[key] = IKeyValueStore.Finite(key, value);
     public void SetBool(string key, bool value) => values[key] = value;
 
     public bool HasKey(string key) => values.ContainsKey(key);

@@ -109,6 +109,7 @@ public class PhotosTests : RewardsTest
         { typeof(PhotoNotFoundException), () => Api.Photos.Move(0, 9) },
         { typeof(AlbumNotFoundException), () => Api.Photos.Move(5, 1) },
         { typeof(PhotoNotFoundException), () => Api.Photos.Set(0, 9, Stamps(0)) },
+        { typeof(AlbumNotFoundException), () => Api.Photos.Set(5, 1, Stamps(50100002)) },
         { typeof(JsonKeyNotFoundException), () => Api.Photos.Set(0, 1, new JsonObject { ["frame_id"] = 1, ["decorations"] = new JsonObject(new List<JsonObject> { new() { ["x"] = 1 } }) }) },
         { typeof(PhotoNotFoundException), () => Api.Photos.Remove(9) },
         { typeof(CardGroupNotFoundException), () => Api.Photos.SetBestShot(0, 1) },

@@ -87,4 +87,40 @@ public class PresentsTests : RewardsTest
         Assert.Equal(100, Player.Coins);
         Assert.Equal(0, Flushes);
     }
+
+    [Fact]
+    public void Taking_all_checks_every_entry_first_and_keeps_an_unknown_item_in_the_box()
+    {
+        var box = Model.Instance;
+        box.Add(1, "a", Constants.ItemIdCoin, 30);
+        box.Add(2, "b", 99900001, 1); // an item of a newer version
+        box.Add(3, "c", 20101001, 2);
+
+        var answer = Api.Presents.ObtainAll();
+        Assert.Equal(130, Player.Coins);
+        Assert.Equal(2, Db.Items.Single().Quantity);
+        // The unknown entry stays as it was and is not shown; taking all again grants nothing twice.
+        Assert.Empty(answer["presents"].ToArray()!);
+        Assert.Equal(99900001, Db.Presents.Single().ItemId);
+        Api.Presents.ObtainAll();
+        Assert.Equal(130, Player.Coins);
+        Assert.Equal(2, Db.Items.Single().Quantity);
+        Assert.Throws<MstDataException>(() => Api.Presents.Obtain(Db.Presents[0].PresentId));
+        Assert.Single(Db.Presents);
+    }
+
+    [Fact]
+    public void Currencies_stop_at_their_maximum_and_never_wrap()
+    {
+        var box = Model.Instance;
+        box.Add(1, "a", Constants.ItemIdPoint, int.MaxValue);
+        box.Add(2, "b", Constants.ItemIdPoint, int.MaxValue);
+        box.Add(3, "c", Constants.ItemIdGem, Constants.CurrencyMax);
+        Api.Presents.ObtainAll();
+        Assert.Equal(Constants.CurrencyMax, Player.Points);
+        Assert.Equal(Constants.CurrencyMax, Player.Gems);
+        Assert.Equal(Constants.CurrencyMax, Users.Instance.AddGems(1));
+        Assert.Equal(-Constants.CurrencyMax, Users.Instance.TakeCoins(int.MaxValue));
+        Assert.Equal(-Constants.CurrencyMax, Users.Instance.TakeCoins(int.MaxValue));
+    }
 }

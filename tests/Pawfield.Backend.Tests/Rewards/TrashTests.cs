@@ -80,9 +80,19 @@ public class TrashTests : RewardsTest
     }
 
     [Fact]
+    public void A_piece_of_an_unknown_item_is_not_shown_and_a_tap_on_it_changes_nothing()
+    {
+        Db.Trash.Add(new TrashRecord { Slot = 41, TrashId = 9, Rarity = 1, ItemId = 99900002, Quantity = 3, IsActive = true });
+        Assert.Empty(Model.Instance.Read().ToArray()!);
+        Assert.Throws<MstDataException>(() => Api.Trash.Obtain(41));
+        Assert.Equal(99900002, Db.Trash.Single().ItemId);
+        Assert.Equal(0, Flushes);
+    }
+
+    [Fact]
     public void Skip_brings_a_piece_due_in_ninety_minutes_to_thirty_minutes_ago()
     {
-        Db.Trash.Add(new TrashRecord { Slot = 41, TrashId = 1, Rarity = 1, SpawnTime = DateText.Format(T0.AddMinutes(90)) });
+        Db.Trash.Add(new TrashRecord { Slot = 41, TrashId = 1, Rarity = 1, ItemId = Constants.ItemIdCoin, SpawnTime = DateText.Format(T0.AddMinutes(90)) });
         Model.Instance.Skip(2);
         Assert.Equal(T0.AddMinutes(-30), DateText.Parse(Db.Trash[0].SpawnTime));
         Assert.Empty(Model.Instance.Read().ToArray()!);

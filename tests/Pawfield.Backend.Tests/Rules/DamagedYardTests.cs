@@ -74,4 +74,38 @@ public sealed class DamagedYardTests : IDisposable
         Assert.Empty(TestWorld.Db.Loginbonus);
         Assert.Equal(2, Bonuses());
     }
+
+    [Fact]
+    public void RecordsOfAnItemTheTablesLackAreKeptLeftOutAndLoggedWhileTheRestShows()
+    {
+        const int Newer = 99900003; // an item of a newer version of the game
+        TestWorld.NewPlayer();
+        var db = TestWorld.Db;
+        db.Items.Add(new Item { ItemId = Newer, Quantity = 2, Equiped = 1 });
+        db.Facilities.Add(new Facility { Slot = 3, ItemId = Newer, SpawnStat = 1, SpawnTime = Due });
+        db.Facilities.Single(f => f.Slot == 1).SpawnStat = 1;
+        db.Facilities.Single(f => f.Slot == 1).SpawnTime = Due;
+        db.Souvenirs.Add(new Souvenir { ItemId = Newer, Category = 301, GroupId = 1, CardId = 101, CardName = "くま" });
+        db.Favos.Add(new Favo { ItemId = Newer });
+        db.Favos.Add(new Favo { ItemId = TestWorld.Stamp });
+        DbModel.DirtyAll(); // as when such a save is loaded
+
+        using var log = Log.Capture();
+        var yard = Api.Stats.Reload();
+
+        Assert.Equal([1, 2], Answers.List(yard["facilities"]).Select(f => f["slot"].ToInt()));
+        Assert.Equal([1], Answers.List(yard["visitors"]).Select(v => v["slot"].ToInt()));
+        Assert.Empty(Answers.List(yard["souvenirs"]));
+        Assert.DoesNotContain(Newer, Answers.List(Api.Items.Get()).Select(i => i["item_id"].ToInt()));
+        Assert.Equal([TestWorld.Stamp], Answers.List(Api.Favos.Get()).Select(f => f["item_id"].ToInt()));
+        Api.Presents.ObtainAll();
+
+        // Nothing of them changed, and each list said so once.
+        Assert.Equal((2, 1), db.Items.Where(i => i.ItemId == Newer).Select(i => (i.Quantity, i.Equiped)).Single());
+        Assert.Equal((1, Due), db.Facilities.Where(f => f.Slot == 3).Select(f => (f.SpawnStat, f.SpawnTime)).Single());
+        Assert.Single(db.Souvenirs);
+        Assert.Equal(2, db.Favos.Count);
+        var lines = log.Sink.Entries.Where(e => e.Message.Contains(Newer.ToString())).Select(e => e.Message).ToList();
+        Assert.Equal(["Facilities", "Favos", "Items", "Souvenirs"], lines.Select(l => l[..l.IndexOf(':')]).Order());
+    }
 }

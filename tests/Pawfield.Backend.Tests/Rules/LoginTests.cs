@@ -121,4 +121,70 @@ public sealed class LoginTests : IDisposable
         var e = Assert.Throws<MstDataException>(() => Api.Users.Login(TestWorld.User.UserId));
         Assert.Contains("deal 9 start_at", e.Message);
     }
+
+    /// <summary>Keeps what each flush stored: the save and the player id beside it.</summary>
+    private sealed class FlushLog : Platform.MemoryKeyValueStore
+    {
+        public readonly List<(string Save, string Id)> Flushes = new();
+
+        public override void Flush()
+        {
+            base.Flush();
+            Flushes.Add((GetString(DbService.Key), GetString(PrefKeys.UserId)));
+        }
+    }
+
+    [Fact]
+    public void EveryFlushThatStoresAPlayerStoresTheirIdWithIt()
+    {
+        var store = new FlushLog();
+        DbService.Instance.Store = store;
+
+        var id = TestWorld.NewPlayer()["user_id"].ToString();
+        Api.Users.Login("0f8fad5b-d9cb-469f-a165-70867728950e");
+
+        // A kill after any flush must find the id of the player it stored, or the next launch starts over.
+        Assert.Contains(store.Flushes, f => f.Id == id);
+        foreach (var (save, storedId) in store.Flushes)
+        {
+            var users = DbJson.Read(save).Users;
+            if (users.Count > 0) Assert.Equal(users[0].UserId, storedId);
+        }
+    }
+
+    [Theory]
+    [InlineData("")]                                      // the id was lost
+    [InlineData("0f8fad5b-d9cb-469f-a165-70867728950e")]  // an id the save does not hold
+    [InlineData(null)]                                    // the id is stored as a number
+    public void ALoginThatReplacesAPlayerKeepsTheirSaveAsideFirst(string? storedId)
+    {
+        var old = TestWorld.NewPlayer()["user_id"].ToString();
+        Api.Goods.Buy(TestWorld.Stamp);
+        Assert.DoesNotContain(world.Store.Keys, k => k.StartsWith(PrefKeys.SaveDataReplacedPrefix));
+        var before = DbJson.Write(TestWorld.Db);
+        if (storedId is null) world.Store.SetFloat(PrefKeys.UserId, 5f);
+        else world.Store.SetString(PrefKeys.UserId, storedId);
+
+        using var log = Platform.Log.Capture();
+        var fresh = Api.Users.Login(DbService.Instance.GetLocalUserId())["user_id"].ToString();
+
+        Assert.NotEqual(old, fresh);
+        Assert.Equal(fresh, DbService.Instance.GetLocalUserId());
+        var aside = Assert.Single(world.Store.Keys, k => k.StartsWith(PrefKeys.SaveDataReplacedPrefix));
+        Assert.Equal(before, world.Store.GetString(aside));
+        Assert.Contains(log.Sink.Entries, e => e.Level == Platform.LogLevel.Error && e.Message.Contains(aside) && e.Message.Contains(old));
+    }
+
+    [Fact]
+    public void ASkipNearTheEarliestDateTimeStopsThere()
+    {
+        TestWorld.NewPlayer();
+        TestWorld.User.NextFood = "0001/01/01 1:00:00";
+        TestWorld.Db.Facilities[0].SpawnStat = 1;
+        TestWorld.Db.Facilities[0].SpawnTime = "0001/01/01 3:00:00";
+
+        Api.Tickets.UseTutorial();
+
+        Assert.Equal(DateTime.MinValue, DateText.Parse(TestWorld.User.NextFood));
+    }
 }

@@ -44,6 +44,20 @@ public sealed class FoodPanelTests : IDisposable
         Assert.Equal(0.31f, panel.ListItems[0].gaugeValue.FillAmount, 3);
     }
 
+    [Theory]
+    [InlineData("PrevButton", 0)]
+    [InlineData("NextButton", 2)]
+    public void ThePageArrowsTurnThePageWithTheirSound(string arrow, int page)
+    {
+        var panel = Open(Foods());
+
+        f.Game.Tap(arrow);
+        f.Game.Step();
+
+        Assert.Equal(page, panel.pager.CurrentPage);
+        Assert.Equal(1, f.Played("select"));
+    }
+
     [Fact]
     public void HeldCountsShowInfinityForFreeFoodsAndZeroForNone()
     {
@@ -133,12 +147,16 @@ public sealed class FoodPanelTests : IDisposable
         Assert.Equal("のこり\u300000:00:00", entry.gaugeText.Text);
     }
 
-    [Fact]
-    public void TheBarCountsAgainstFourHoursWhateverTheFoodsOwnTime()
+    [Theory]
+    [InlineData(3, 10800, 1f)]      // a full three-hour bowl is full, not three quarters
+    [InlineData(24, 72000, 0.833f)] // twenty hours of a day-long bowl
+    [InlineData(6, 7201, 0.333f)]   // two hours of a six-hour bowl, not half
+    public void TheBarCountsAgainstTheFoodsOwnTime(int hours, int seconds, float fill)
     {
-        // 7200 s of a six-hour food is a third of its bowl, but half of four hours.
-        var panel = Open(Foods(remainSec: 7201, remainPer: 333));
-        Assert.Equal(0.5f, panel.ListItems[1].gaugeValue.FillAmount, 3);
+        var panel = Open(Json.List(Json.Food(12, "トースト", price: 30, quantity: 3, active: true,
+            remainSec: seconds, remainPer: seconds * 1000 / (hours * 3600), hours: hours)));
+        f.Game.StepSeconds(0.5f);
+        Assert.Equal(fill, panel.ListItems[0].gaugeValue.FillAmount, 2);
     }
 
     [Fact]

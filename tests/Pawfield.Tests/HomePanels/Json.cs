@@ -15,8 +15,8 @@ internal static class Json
     public static JsonObject List(params JsonObject[] items) => new(items.ToList());
 
     /// <summary>A foods answer row; price comes as the table's text cell.</summary>
-    public static JsonObject Food(int itemId, string name, int price, int quantity, bool active = false, int remainSec = 0, int remainPer = 0) =>
-        Record(("item_id", itemId), ("item_name", name), ("price", price.ToString()), ("time", "4"),
+    public static JsonObject Food(int itemId, string name, int price, int quantity, bool active = false, int remainSec = 0, int remainPer = 0, int hours = 4) =>
+        Record(("item_id", itemId), ("item_name", name), ("price", price.ToString()), ("time", hours.ToString()),
             ("quantity", quantity), ("is_active", active), ("remain_sec", remainSec), ("remain_per", remainPer),
             ("stage", remainPer == 0 ? 0 : 3));
 

@@ -9,7 +9,7 @@ namespace Pawfield.Tests.HomePanels;
 /// </summary>
 public sealed class PanelGame : IDisposable
 {
-    public static readonly string[] Sounds = ["loginbonus", "lblamp", "lbgetl", "lbgets"];
+    public static readonly string[] Sounds = ["loginbonus", "lblamp", "lbgetl", "lbgets", "select"];
 
     public PanelGame(params string[] pictures)
     {

@@ -26,9 +26,21 @@ public sealed class DebugOverlayTests
     }
 
     [Fact]
-    public void ToggledOverAScreenItReadsTheSaveWithoutChangingIt()
+    public void WithoutTheDeveloperToolsTheKeyShowsNothing()
     {
         using var game = new ScreenGame(new TitleController.Context());
+        game.Services.LogIn();
+
+        DebugOverlay.Toggle();
+        game.Game.StepSeconds(1f);
+
+        Assert.False(game.Game.IsVisible(DebugOverlay.ObjectName));
+    }
+
+    [Fact]
+    public void ToggledOverAScreenItReadsTheSaveWithoutChangingIt()
+    {
+        using var game = new ScreenGame(new TitleController.Context(), debugTools: true);
         game.Services.LogIn();
         var before = DbJson.Write(DbService.Instance.Db);
 

@@ -46,6 +46,7 @@ public sealed class TitleScreenTests : IDisposable
         Assert.Equal(id, game.Store.OnDisk[PrefKeys.UserId]);
         Assert.Contains(id, (string)game.Store.OnDisk[PrefKeys.SaveData]);
         Assert.Equal("Home", game.CurrentView);
+        Assert.Contains(game.Game.Backend.Audio.Calls, c => c.Kind == "PlayOneShot" && c.File!.EndsWith("select.wav"));
         var home = Assert.IsType<HomeController.Context>(Assert.Single(game.HomeOpened));
         Assert.False(home.IsFoodSet);
         Assert.Equal(0, home.FoodId);
@@ -190,5 +191,24 @@ public sealed class TitleScreenTests : IDisposable
         game.Tap("DebugResetButton");
         Assert.Equal("デバッグ用リセットボタンです。\nこの機能は製品版には含まれません。\nセーブデータを消去しました。", game.AlertText);
         Assert.Empty(game.Store.OnDisk);
+    }
+
+    [Fact]
+    public void AResetHoldsForTheRestOfTheRun()
+    {
+        var old = Open(debugTools: true).Services.LogIn();
+        game.Store.Flush();
+
+        game.Tap("DebugResetButton");
+        Assert.Empty(DbService.Instance.Db.Users);
+        // A storing call later in the run writes no trace of the old player back, nor keeps it aside.
+        Api.Users.Repair();
+        game.CloseAlert();
+        game.Tap("TitleTapArea");
+        game.WaitIdle();
+
+        Assert.NotEqual(old, DbService.Instance.GetLocalUserId());
+        Assert.DoesNotContain(old, string.Concat(game.Store.OnDisk.Values));
+        Assert.DoesNotContain(game.Store.OnDisk.Keys, k => k.StartsWith(PrefKeys.SaveDataReplacedPrefix));
     }
 }

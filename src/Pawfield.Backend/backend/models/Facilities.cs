@@ -11,6 +11,7 @@ public class Facilities : DbModel<Facilities>
         var list = new List<JsonObject>(Db.Facilities.Count);
         foreach (var facility in Db.Facilities)
         {
+            if (!UnknownRecords.Known(facility.ItemId, "Facilities")) continue;
             var item = Mst.Item(facility.ItemId);
             var row = new JsonObject();
             row["slot"] = facility.Slot;

@@ -20,6 +20,7 @@ public class Favos : DbModel<Favos>
         var list = new List<JsonObject>(List.Count);
         for (var i = List.Count - 1; i >= 0; i--)
         {
+            if (!UnknownRecords.Known(List[i].ItemId, "Favos")) continue;
             var row = new JsonObject();
             row["item_id"] = List[i].ItemId;
             row["category"] = Mst.Item(List[i].ItemId)["category"];

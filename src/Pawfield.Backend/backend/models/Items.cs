@@ -17,7 +17,8 @@ public class Items : DbModel<Items>
     public override JsonObject? Cache()
     {
         var list = new List<JsonObject>(Db.Items.Count);
-        foreach (var item in Db.Items) list.Add(Row(item));
+        foreach (var item in Db.Items)
+            if (UnknownRecords.Known(item.ItemId, "Items")) list.Add(Row(item));
         return new JsonObject(list);
     }
 

@@ -67,11 +67,12 @@ public class Photos : DbModel<Photos>
 
     /// <summary>
     /// Replaces the frame and stamps from {"frame_id", "decorations": [{"item_id", "x", "y", "rot", "scale"}]}.
-    /// The whole description is read before the photo changes.
+    /// The album and the whole description are checked before the photo changes.
     /// </summary>
     public JsonObject? Set(int groupId, int photoId, JsonObject json)
     {
         var photo = RequirePhoto(photoId);
+        RequireAlbum(groupId);
         var frameId = json["frame_id"].ToInt();
         var stamps = json["decorations"].ToArray()
             ?? throw new Tessel.JsonValueException("\"decorations\" is not a list");

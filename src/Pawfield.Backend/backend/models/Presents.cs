@@ -14,6 +14,7 @@ public class Presents : DbModel<Presents>
         var list = new List<JsonObject>(Db.Presents.Count);
         foreach (var p in Db.Presents.OrderByDescending(p => p.PresentId))
         {
+            if (!UnknownRecords.Known(p.ItemId, "Presents")) continue;
             list.Add(new JsonObject
             {
                 ["present_id"] = p.PresentId,
@@ -48,16 +49,24 @@ public class Presents : DbModel<Presents>
     {
         var present = Db.Presents.FirstOrDefault(p => p.PresentId == presentId)
             ?? throw new PresentNotFoundException(presentId);
+        Users.Current("Presents.Obtain");
+        UnknownRecords.RequireKnown(present.ItemId, "Presents");
         ProcessDeliver(present);
         Db.Presents.Remove(present);
         Dirty();
         return Answer();
     }
 
+    /// <summary>
+    /// Takes every entry the player can be given, oldest first. Everything is checked before anything is
+    /// granted; an entry of an item the tables lack stays in the box, out of the answer.
+    /// </summary>
     public JsonObject ObtainAll()
     {
-        foreach (var present in Db.Presents) ProcessDeliver(present);
-        Db.Presents.Clear();
+        Users.Current("Presents.ObtainAll");
+        var taken = Db.Presents.FindAll(p => UnknownRecords.Known(p.ItemId, "Presents"));
+        foreach (var present in taken) ProcessDeliver(present);
+        Db.Presents.RemoveAll(p => UnknownRecords.Known(p.ItemId, "Presents"));
         Dirty();
         return Answer();
     }

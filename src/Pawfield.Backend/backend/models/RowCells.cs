@@ -39,12 +39,5 @@ internal static class RowCells
         First(table, column, value) ?? throw new MstDataException(table, $"no row with {column} = {value}");
 
     /// <summary>A save date text moved <paramref name="hours"/> earlier; unreadable texts stay as they are.</summary>
-    public static string Earlier(string text, int hours)
-    {
-        var t = Structs.DateText.Parse(text);
-        if (t == DateTime.MinValue) return text;
-        var shift = TimeSpan.FromHours(hours);
-        t = t - DateTime.MinValue < shift ? DateTime.MinValue : t - shift;
-        return Structs.DateText.Format(t);
-    }
+    public static string Earlier(string text, int hours) => Times.Earlier(text, hours);
 }

@@ -11,6 +11,7 @@ public class Souvenirs : DbModel<Souvenirs>
         var list = new List<JsonObject>(Db.Souvenirs.Count);
         foreach (var souvenir in Db.Souvenirs)
         {
+            if (!UnknownRecords.Known(souvenir.ItemId, "Souvenirs")) continue;
             var row = new JsonObject();
             row["item_id"] = souvenir.ItemId;
             row["category"] = souvenir.Category;
@@ -40,14 +41,18 @@ public class Souvenirs : DbModel<Souvenirs>
         return Read();
     }
 
-    /// <summary>Moves every pending souvenir into the present box and answers the ones moved.</summary>
+    /// <summary>
+    /// Moves every pending souvenir into the present box and answers the ones moved. One of an item the
+    /// tables lack stays pending, as it is.
+    /// </summary>
     public JsonObject Deliver()
     {
         if (Db.Souvenirs.Count == 0) return Read();
-        foreach (var souvenir in Db.Souvenirs)
-            Presents.Instance.Add(souvenir.CardId, souvenir.CardName ?? "", souvenir.ItemId, 1);
         var taken = Read();
-        Db.Souvenirs.Clear();
+        var moved = Db.Souvenirs.FindAll(s => UnknownRecords.Known(s.ItemId, "Souvenirs"));
+        foreach (var souvenir in moved)
+            Presents.Instance.Add(souvenir.CardId, souvenir.CardName ?? "", souvenir.ItemId, 1);
+        Db.Souvenirs.RemoveAll(moved.Contains);
         Dirty();
         return taken;
     }

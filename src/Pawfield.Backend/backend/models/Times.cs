@@ -12,7 +12,14 @@ internal static class Times
 
     public static string Write(DateTime value) => DateText.Format(value);
 
-    /// <summary>Moves a readable time <paramref name="hours"/> earlier; other texts stay as they are.</summary>
-    public static string Earlier(string? text, int hours) =>
-        TryRead(text, out var t) ? Write(t.AddHours(-hours)) : text ?? "";
+    /// <summary>
+    /// Moves a readable time <paramref name="hours"/> earlier, to the earliest date-time at most; other
+    /// texts stay as they are.
+    /// </summary>
+    public static string Earlier(string? text, int hours)
+    {
+        if (!TryRead(text, out var t)) return text ?? "";
+        var shift = TimeSpan.FromHours(hours);
+        return Write(t - DateTime.MinValue < shift ? DateTime.MinValue : t - shift);
+    }
 }

@@ -22,7 +22,7 @@ public class Trash : DbModel<Trash>
         var list = new List<JsonObject>();
         foreach (var t in Db.Trash)
         {
-            if (!t.IsActive) continue;
+            if (!t.IsActive || !UnknownRecords.Known(t.ItemId, "Trash")) continue;
             list.Add(new JsonObject { ["slot"] = t.Slot, ["trash_id"] = t.TrashId, ["rarity"] = t.Rarity });
         }
         return new JsonObject(list);
@@ -93,9 +93,13 @@ public class Trash : DbModel<Trash>
 
     /// <summary>Cleans up the piece at <paramref name="slot"/> and pays it out at once.</summary>
     /// <exception cref="TrashNotFoundException">No piece stands there; nothing was paid or removed.</exception>
+    /// <exception cref="MstDataException">The piece holds an item the tables lack; it stays, nothing is paid.</exception>
     public JsonObject Obtain(DateTime now, int slot)
     {
         var piece = Db.Trash.FirstOrDefault(t => t.Slot == slot) ?? throw new TrashNotFoundException(slot);
+        // Checked before the piece goes: a refusal must leave it where it lies.
+        Users.Current("Trash.Obtain");
+        UnknownRecords.RequireKnown(piece.ItemId, "Trash");
         Db.Trash.Remove(piece);
         ProcessDeliver(piece);
         Dirty();

@@ -82,25 +82,40 @@ public class Users : DbModel<Users>
         return Read();
     }
 
+    /// <summary>
+    /// Logs the player in; an id the save does not hold starts a new player. A save that holds a player is
+    /// kept aside first, so a lost or damaged id never wipes progress for good.
+    /// </summary>
     public JsonObject Login(string? userId, DateTime now)
     {
         var found = false;
         foreach (var user in Db.Users ?? [])
             if (string.Equals(user.UserId, userId, StringComparison.Ordinal)) { found = true; break; }
-        if (!found) Create(now);
+        if (!found)
+        {
+            if (HasUser)
+                DbService.Instance.KeepAsideBeforeReplacing(string.IsNullOrEmpty(userId)
+                    ? "the stored player id is missing, empty or not a text"
+                    : $"the stored player id \"{userId}\" names no player of the save");
+            Create(now);
+        }
         Deals.Instance.Deliver(now);
         return Read();
     }
 
-    public int AddCoins(int value) { var u = Current("Users.AddCoins"); u.Coins += value; Dirty(); return u.Coins; }
-    public int AddPoints(int value) { var u = Current("Users.AddPoints"); u.Points += value; Dirty(); return u.Points; }
-    public int AddGems(int value) { var u = Current("Users.AddGems"); u.Gems += value; Dirty(); return u.Gems; }
-    public int AddTickets(int value) { var u = Current("Users.AddTickets"); u.Tickets += value; Dirty(); return u.Tickets; }
+    public int AddCoins(int value) { var u = Current("Users.AddCoins"); u.Coins = Capped(u.Coins, value); Dirty(); return u.Coins; }
+    public int AddPoints(int value) { var u = Current("Users.AddPoints"); u.Points = Capped(u.Points, value); Dirty(); return u.Points; }
+    public int AddGems(int value) { var u = Current("Users.AddGems"); u.Gems = Capped(u.Gems, value); Dirty(); return u.Gems; }
+    public int AddTickets(int value) { var u = Current("Users.AddTickets"); u.Tickets = Capped(u.Tickets, value); Dirty(); return u.Tickets; }
 
-    public int TakeCoins(int value) { var u = Current("Users.TakeCoins"); u.Coins -= value; Dirty(); return u.Coins; }
-    public int TakePoints(int value) { var u = Current("Users.TakePoints"); u.Points -= value; Dirty(); return u.Points; }
-    public int TakeGems(int value) { var u = Current("Users.TakeGems"); u.Gems -= value; Dirty(); return u.Gems; }
-    public int TakeTickets(int value) { var u = Current("Users.TakeTickets"); u.Tickets -= value; Dirty(); return u.Tickets; }
+    public int TakeCoins(int value) { var u = Current("Users.TakeCoins"); u.Coins = Capped(u.Coins, -(long)value); Dirty(); return u.Coins; }
+    public int TakePoints(int value) { var u = Current("Users.TakePoints"); u.Points = Capped(u.Points, -(long)value); Dirty(); return u.Points; }
+    public int TakeGems(int value) { var u = Current("Users.TakeGems"); u.Gems = Capped(u.Gems, -(long)value); Dirty(); return u.Gems; }
+    public int TakeTickets(int value) { var u = Current("Users.TakeTickets"); u.Tickets = Capped(u.Tickets, -(long)value); Dirty(); return u.Tickets; }
+
+    /// <summary>A currency total after a change, held within <see cref="Constants.CurrencyMax"/> either way.</summary>
+    internal static int Capped(int total, long change) =>
+        (int)Math.Clamp(total + change, -Constants.CurrencyMax, Constants.CurrencyMax);
 
     /// <summary>
     /// Puts out a bowl and schedules its visits. Everything is checked before the save changes: the food

@@ -70,6 +70,8 @@ public class Visitors : DbModel<Visitors>
         foreach (var facility in Db.Facilities)
         {
             if (facility.SpawnStat != 1 || Times.Read(facility.SpawnTime) > now) continue;
+            // Goods the tables lack bring nobody; the record waits as it is for a version that knows them.
+            if (!UnknownRecords.Known(facility.ItemId, "Facilities")) continue;
             open ??= Slots.Instance.OpenRows();
             var slotRow = Slots.Find(open, facility.Slot);
             if (slotRow is null)

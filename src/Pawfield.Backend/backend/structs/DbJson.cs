@@ -109,7 +109,10 @@ public static class DbJson
 
     private static ReadOnlySpan<byte> Hex => "0123456789abcdef"u8;
 
-    /// <summary>A JSON string: quote, backslash, control characters and lone surrogates escaped, all else as itself.</summary>
+    /// <summary>
+    /// A JSON string: quote, backslash and control characters escaped, all else as itself. A lone surrogate
+    /// becomes U+FFFD, as in the store file: its escape is one no JSON reader gives back as text.
+    /// </summary>
     private static void WriteString(Utf8TextWriter w, string? s)
     {
         w.Quote();
@@ -127,6 +130,11 @@ public static class DbJson
                 }
                 w.Write(s.AsSpan(start, i - start));
                 start = i + 1;
+                if (char.IsSurrogate(c))
+                {
+                    w.Write("\uFFFD"u8);
+                    continue;
+                }
                 switch (c)
                 {
                     case '"': w.Backslash(); w.Quote(); break;

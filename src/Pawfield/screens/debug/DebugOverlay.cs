@@ -27,9 +27,13 @@ public class DebugOverlay : Component
 
     public bool IsShown => GameObject.ActiveSelf;
 
-    /// <summary>Shows or hides the overlay, making it in the start-up scene the first time.</summary>
+    /// <summary>
+    /// Shows or hides the overlay, making it in the start-up scene the first time. Only with the developer
+    /// tools on: it shows the player id and English developer text no player should meet.
+    /// </summary>
     public static void Toggle()
     {
+        if (!Pawfield.Backend.Settings.Instance.DebugTools) return;
         var scenes = Runtime.Current.Scenes.LoadedScenes;
         if (Instance == null || Instance.GameObject.IsDestroyed || !scenes.Contains(Instance.GameObject.Scene!))
         {

@@ -290,6 +290,7 @@ public class HomeController : Controller
             case StepFoodGuide:
                 if (!isFoodSet) return false;
                 // Switched off, the guide shows nothing and the sequence ends here for this visit.
+                guidePanel.foodId = ActiveFood(foods)?["item_id"].ToInt() ?? GuidePanel.FoodPicture;
                 guidePanel.Open();
                 return true;
             case StepGuide3:
@@ -528,10 +529,13 @@ public class HomeController : Controller
     public void OnNextArrowClicked() =>
         HomeRoutes.Go("StageChange", ("PrevScene", "home"));
 
-    /// <summary>Back from the background: a fresh screen lets the time that passed take effect.</summary>
+    /// <summary>
+    /// Back from the background: a fresh screen lets the time that passed take effect. Not once a screen
+    /// change has begun: a reload queued behind it would bring the player back here from where they went.
+    /// </summary>
     public void OnResumed()
     {
-        if (isReview || isSkip) return;
+        if (isReview || isSkip || ViewService.Instance.IsBusy) return;
         ViewService.Instance.ChangeView(new Context(), "Fade");
     }
 

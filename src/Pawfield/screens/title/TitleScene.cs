@@ -36,6 +36,7 @@ public static class TitleScene
         background.Sprite = Resources.Load<Sprite>(Path.GetStageBg(1));
         background.Color = background.Sprite == null ? Leaf : Color.White;
         c.tapArea = tap.AddComponent<Button>();
+        tap.AddComponent<ClickAudioPlayer>().audioName = "select";
         // The yard picture is wider than the screen: show its middle at full height.
         if (background.Sprite != null)
         {

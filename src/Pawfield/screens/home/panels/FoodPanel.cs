@@ -2,6 +2,7 @@ using System.Globalization;
 using Pawfield.Components;
 using Platform;
 using Tessel;
+using Tessel.Common;
 using static Pawfield.Controllers.Home.PanelKit;
 
 namespace Pawfield.Controllers.Home;
@@ -12,9 +13,6 @@ namespace Pawfield.Controllers.Home;
 /// </summary>
 public class FoodPanel : Component
 {
-    /// <summary>The countdown's bar counts against a bowl of four hours, whatever the food's own time.</summary>
-    public const int GaugeSeconds = 14400;
-
     /// <summary>The player chose a food: its item id.</summary>
     public event Action<int> YesButtonClicked = delegate { };
 
@@ -86,9 +84,11 @@ public class FoodPanel : Component
         var prev = Box(window, "PrevButton", 0, 680, 90, 130);
         Image(prev, "Images/UI/arrow_left", Accent).PreserveAspect = true;
         prev.AddComponent<Button>().Clicked += panel.pager.PrevPage;
+        prev.AddComponent<ClickAudioPlayer>().audioName = "select";
         var next = Box(window, "NextButton", 910, 680, 90, 130);
         Image(next, "Images/UI/arrow_right", Accent).PreserveAspect = true;
         next.AddComponent<Button>().Clicked += panel.pager.NextPage;
+        next.AddComponent<ClickAudioPlayer>().audioName = "select";
         panel.pager.pageText = Text(Row(window, "PageText", 1290, 300, 60), "", 40, SoftBrown);
 
         panel.newsButton = TextButton(window, "NewsButton", "おしらせ", 290, 1370, 420, 120, sub: true);
@@ -170,6 +170,8 @@ public class FoodPanel : Component
         var seconds = listFoods[currentIndex]["remain_sec"].ToInt();
         if (seconds <= 0) return;
         var item = listItems[currentIndex];
+        // The bar counts against this food's own time, as the bowl's picture does.
+        var bowl = (float)HomeController.BowlSecondsOf(listFoods[currentIndex]);
         while (run == countdown)
         {
             if (seconds <= 0)
@@ -180,7 +182,7 @@ public class FoodPanel : Component
             var old = seconds;
             seconds = old - 1;
             item.SetRemainSec(Math.Max(old, 0));
-            item.SetRemainPer(Math.Max((int)MathF.Floor(seconds / (float)GaugeSeconds * 1000f), 0));
+            item.SetRemainPer(Math.Max((int)MathF.Floor(seconds / bowl * 1000f), 0));
             await Wait.Seconds(1f);
         }
     }

@@ -13,8 +13,14 @@ public class GuidePanel : Component
     public Toggle toggle = null!;
     public Button closeButton = null!;
 
-    /// <summary>The food whose bowl the guide shows.</summary>
+    /// <summary>The bowl shown when no food is out (the free starter food).</summary>
     public const int FoodPicture = 10100001;
+
+    /// <summary>The full bowl of the food just put out.</summary>
+    public Picture bowl = null!;
+
+    /// <summary>The food just put out, set by the home screen before it opens the guide.</summary>
+    public int foodId = FoodPicture;
 
     public static GuidePanel Build(GameObject parent)
     {
@@ -23,9 +29,8 @@ public class GuidePanel : Component
         Backdrop(root);
         var window = Window(root, 940, 1240);
         Text(Row(window, "Title", 60, 840, 90), "ごはんを おいたよ！", 64, Brown);
-        var bowl = Row(window, "Bowl", 180, 360, 300);
-        // The free starter food's full bowl stands for any food.
-        Show(Slot(bowl), Resources.Load<Sprite>(Path.GetItemImage(FoodPicture) + "3"));
+        panel.bowl = Slot(Row(window, "Bowl", 180, 360, 300));
+        panel.ShowBowl(FoodPicture);
         var message = Row(window, "Message", 510, 840, 330);
         var text = Text(message,
             "ごはんが のこっているあいだ\nくまさんが アイテムに\nあそびにきてくれるよ。\nおさらを タップすると\nのこりじかんが 見られるよ。",
@@ -56,11 +61,14 @@ public class GuidePanel : Component
     public void Open()
     {
         if (!Prefs.Store.GetBool(PrefKeys.GuideFood, true)) return;
+        ShowBowl(foodId);
         toggle.SetIsOnWithoutNotify(false);
         GameObject.SetActive(true);
     }
 
     public void OnCloseButtonClicked() => Closed();
+
+    private void ShowBowl(int food) => Show(bowl, Resources.Load<Sprite>(Path.GetItemImage(food) + "3"));
 
     /// <summary>Remembers the check box; the key is written only here, and only for a guide that was shown.</summary>
     public void Close()

@@ -1,0 +1,9 @@
+namespace Platform;
+
+public enum PageBlockKind
+{
+    Heading,
+    Paragraph,
+    ListItem,
+    Image,
+}

@@ -68,6 +68,8 @@ public static partial class PhotoFiles
                 stream.Flush(flushToDisk: true);
             }
             File.Move(tmp, path, overwrite: false);
+            // The record that follows must never reach the disk before the name of its picture does.
+            FolderSync.Flush(Dir);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

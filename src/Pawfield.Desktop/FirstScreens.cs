@@ -1,7 +1,6 @@
-using System.Reflection;
 using Pawfield.Backend;
 using Pawfield.Components;
-using Pawfield.Controllers.Preparing;
+using Pawfield.Controllers;
 using Pawfield.Controllers.Showcase;
 using Platform;
 using Tessel;
@@ -25,7 +24,7 @@ public static class FirstScreens
     }
 
     /// <summary>The screens the game has: each screen's scene class has a Name constant and a Build(Scene) method.</summary>
-    public static IReadOnlyDictionary<string, SceneBuilder> Screens { get; } = FindScreens();
+    public static IReadOnlyDictionary<string, SceneBuilder> Screens => GameScreens.Screens;
 
     public static IFirstScreen Start(Runtime runtime, string? name)
     {
@@ -37,15 +36,7 @@ public static class FirstScreens
         }
         MstDatas.Instance.UseAssets();
         runtime.Scenes.Register(StartupScene.Name, StartupScene.Build);
-        foreach (var (screen, build) in Screens)
-        {
-            runtime.Scenes.Register(screen, screen == first && NeedsPlayer(first) ? LoggingIn(build) : build);
-        }
-        // Screens still to come open a stand-in that leads back to the yard.
-        foreach (var view in PreparingScene.StandInViews(Screens.Keys))
-        {
-            runtime.Scenes.Register(view, scene => PreparingScene.BuildAs(scene, view));
-        }
+        GameScreens.Register(runtime.Scenes, (screen, build) => screen == first && NeedsPlayer(first) ? LoggingIn(build) : build);
         runtime.Scenes.LoadScene(StartupScene.Name);
         // The start-up object changes to it once it has readied the save and the services.
         if (first != Engine.SplashView) Engine.Instance.FirstView = ScreenContexts.For(first);
@@ -71,24 +62,5 @@ public static class FirstScreens
             }
             build(scene);
         };
-    }
-
-    private static Dictionary<string, SceneBuilder> FindScreens()
-    {
-        var screens = new Dictionary<string, SceneBuilder>(StringComparer.Ordinal);
-        foreach (var type in typeof(ShowcaseController).Assembly.GetTypes())
-        {
-            if (type is not { IsAbstract: true, IsSealed: true } || type.Namespace?.StartsWith("Pawfield.Controllers.", StringComparison.Ordinal) != true)
-            {
-                continue; // scene builders are static classes beside their controllers
-            }
-            var nameField = type.GetField("Name", BindingFlags.Public | BindingFlags.Static);
-            var build = type.GetMethod("Build", BindingFlags.Public | BindingFlags.Static, [typeof(Scene)]);
-            if (nameField is { IsLiteral: true } && nameField.GetRawConstantValue() is string name && build != null)
-            {
-                screens[name] = build.CreateDelegate<SceneBuilder>();
-            }
-        }
-        return screens;
     }
 }

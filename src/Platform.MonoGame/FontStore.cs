@@ -5,7 +5,8 @@ namespace Platform.MonoGame;
 /// <summary>
 /// The game's one font. Glyphs are rasterised at whole pixel sizes (so a resized window does not fill the atlas
 /// with near-identical sizes) and scaled by the small remainder; measuring is done at one fixed size and scaled,
-/// so that layout in reference units does not depend on the window's size.
+/// so that layout in reference units does not depend on the window's size. Other fonts are the files beside
+/// the game's font, loaded on first use; a missing one is logged once and the game's font stands in.
 /// </summary>
 public sealed class FontStore : ITextMeasurer, IDisposable
 {
@@ -13,14 +14,52 @@ public sealed class FontStore : ITextMeasurer, IDisposable
 
     private readonly FontSystem _system;
     private readonly Dictionary<int, DynamicSpriteFont> _fonts = new();
+    private readonly Dictionary<string, FontStore> _others = new(StringComparer.Ordinal);
+    private readonly string? _folder;
 
-    public FontStore(byte[] ttf)
+    public FontStore(byte[] ttf, string? folder = null)
     {
+        _folder = folder;
         _system = new FontSystem(new FontSystemSettings { FontResolutionFactor = 1, KernelWidth = 0, KernelHeight = 0 });
         _system.AddFont(ttf);
     }
 
-    public static FontStore FromFile(string file) => new(File.ReadAllBytes(file));
+    public static FontStore FromFile(string file) => new(File.ReadAllBytes(file), System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(file)));
+
+    /// <summary>The store of a named font (the game's own for the default or a font that cannot be read).</summary>
+    public FontStore Of(FontFace face)
+    {
+        if (face.Name == null || _folder == null)
+        {
+            return this;
+        }
+        if (_others.TryGetValue(face.Name, out var other))
+        {
+            return other;
+        }
+        other = this;
+        string file = System.IO.Path.Combine(_folder, face.Name + ".ttf");
+        // Only plain names: a font name never leaves the fonts folder.
+        if (face.Name.IndexOfAny(['/', '\\']) < 0 && face.Name != ".." && File.Exists(file))
+        {
+            try
+            {
+                other = new FontStore(File.ReadAllBytes(file));
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+            {
+                Log.Error($"font '{face.Name}' cannot be read: {e.Message}");
+            }
+        }
+        else
+        {
+            Log.Error($"font '{face.Name}' is not in {_folder}; the game's font is used");
+        }
+        _others.Add(face.Name, other);
+        return other;
+    }
+
+    ITextMeasurer ITextMeasurer.For(FontFace font) => Of(font);
 
     public DynamicSpriteFont Get(int pixelSize)
     {
@@ -53,6 +92,14 @@ public sealed class FontStore : ITextMeasurer, IDisposable
 
     public void Dispose()
     {
+        foreach (var other in _others.Values)
+        {
+            if (other != this)
+            {
+                other.Dispose();
+            }
+        }
+        _others.Clear();
         _fonts.Clear();
         _system.Dispose();
     }

@@ -102,6 +102,10 @@ public sealed class MonoGameInput : IInputSource
         XnaKeys.Home => Key.Home,
         XnaKeys.End => Key.End,
         >= XnaKeys.F1 and <= XnaKeys.F12 => Key.F1 + (key - XnaKeys.F1),
+        XnaKeys.OemPlus or XnaKeys.Add => Key.Plus,
+        XnaKeys.OemMinus or XnaKeys.Subtract => Key.Minus,
+        XnaKeys.Q => Key.Q,
+        XnaKeys.E => Key.E,
         _ => Key.None,
     };
 }

@@ -26,6 +26,8 @@ public sealed class MonoGameRenderer : IRenderer, IDisposable
     private sealed class Entry(Texture2D texture, string? path)
     {
         public Texture2D Texture { get; } = texture;
+        /// <summary>The grey copy, made the first time the picture is drawn grey.</summary>
+        public Texture2D? Grey { get; set; }
         public string? Path { get; } = path;
         public int Users { get; set; } = 1;
     }
@@ -118,6 +120,28 @@ public sealed class MonoGameRenderer : IRenderer, IDisposable
         return texture;
     }
 
+    /// <summary>
+    /// The grey copy of a texture: each pixel's brightness. The pixels are premultiplied, so the weighted sum
+    /// of the channels is the premultiplied grey.
+    /// </summary>
+    private Texture2D GreyOf(Entry entry)
+    {
+        if (entry.Grey != null)
+        {
+            return entry.Grey;
+        }
+        var source = entry.Texture;
+        var pixels = new byte[source.Width * source.Height * 4];
+        source.GetData(0, null, pixels, 0, pixels.Length);
+        for (int i = 0; i < pixels.Length; i += 4)
+        {
+            byte l = (byte)Math.Min(255, (pixels[i] * 299 + pixels[i + 1] * 587 + pixels[i + 2] * 114 + 500) / 1000);
+            pixels[i] = pixels[i + 1] = pixels[i + 2] = l;
+        }
+        entry.Grey = WithMipmaps(pixels, source.Width, source.Height);
+        return entry.Grey;
+    }
+
     public TextureInfo CreateTexture(Image image)
     {
         var pixels = new byte[image.Pixels.Length];
@@ -152,6 +176,7 @@ public sealed class MonoGameRenderer : IRenderer, IDisposable
             _byPath.Remove(entry.Path);
         }
         entry.Texture.Dispose();
+        entry.Grey?.Dispose();
     }
 
     public void Render(DrawList list)
@@ -242,7 +267,7 @@ public sealed class MonoGameRenderer : IRenderer, IDisposable
         }
         else if (_textures.TryGetValue(c.TextureId, out var entry))
         {
-            texture = entry.Texture;
+            texture = c.Grey ? GreyOf(entry) : entry.Texture;
             source = c.Source.Width > 0 && c.Source.Height > 0
                 ? new Rectangle((int)MathF.Round(c.Source.X), (int)MathF.Round(c.Source.Y),
                     Math.Max(1, (int)MathF.Round(c.Source.Width)), Math.Max(1, (int)MathF.Round(c.Source.Height)))
@@ -253,7 +278,7 @@ public sealed class MonoGameRenderer : IRenderer, IDisposable
             return; // released while still listed; skip rather than draw garbage
         }
         var scale = new XnaVector2(c.Size.X / source.Width, c.Size.Y / source.Height);
-        _batch.Draw(texture, new XnaVector2(c.Position.X, c.Position.Y), source, ToXna(c.Color), c.Rotation,
+        _batch.Draw(texture, new XnaVector2(c.Position.X, c.Position.Y), source, ToXna(c.Grey ? Greyscale.ToGrey(c.Color) : c.Color), c.Rotation,
             XnaVector2.Zero, scale, c.FlipX ? SpriteEffects.FlipHorizontally : SpriteEffects.None, 0f);
     }
 
@@ -263,9 +288,17 @@ public sealed class MonoGameRenderer : IRenderer, IDisposable
         {
             return;
         }
-        var (font, scale) = _fonts.ForPixels(c.FontSize);
-        font.DrawText(_batch, c.Text, new XnaVector2(c.Position.X, c.Position.Y), ToXna(c.Color), c.Rotation,
-            XnaVector2.Zero, new XnaVector2(scale, scale));
+        var (font, scale) = _fonts.Of(c.Font).ForPixels(c.FontSize);
+        var color = ToXna(c.Grey ? Greyscale.ToGrey(c.Color) : c.Color);
+        var position = new XnaVector2(c.Position.X, c.Position.Y);
+        font.DrawText(_batch, c.Text, position, color, c.Rotation, XnaVector2.Zero, new XnaVector2(scale, scale));
+        if (c.Font.Bold)
+        {
+            // A second pass a little to the side thickens the strokes; one font file serves both weights.
+            float shift = MathF.Max(1f, c.FontSize / 30f);
+            var along = new XnaVector2(MathF.Cos(c.Rotation), MathF.Sin(c.Rotation)) * shift;
+            font.DrawText(_batch, c.Text, position + along, color, c.Rotation, XnaVector2.Zero, new XnaVector2(scale, scale));
+        }
     }
 
     /// <summary>A straight-alpha tint as the premultiplied colour SpriteBatch blends with.</summary>
@@ -287,6 +320,7 @@ public sealed class MonoGameRenderer : IRenderer, IDisposable
         foreach (var entry in _textures.Values)
         {
             entry.Texture.Dispose();
+            entry.Grey?.Dispose();
         }
         _textures.Clear();
         _byPath.Clear();

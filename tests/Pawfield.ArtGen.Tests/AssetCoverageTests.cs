@@ -145,6 +145,21 @@ public class AssetCoverageTests
             if (item["category"] == "501") yield return new object[] { $"Items/{item["item_id"]}/image", 764, 536 };
         }
         for (var i = 1; i <= 3; i++) yield return new object[] { $"Images/Skip/skip{i}", 1080, 1920 };
+        foreach (var n in AppIconPainter.Sizes) yield return new object[] { AppIconPainter.PathFor(n)[..^".png".Length], n, n };
+    }
+
+    public static IEnumerable<object[]> AppIconSizes() => AppIconPainter.Sizes.Select(n => new object[] { n });
+
+    [Theory]
+    [MemberData(nameof(AppIconSizes))]
+    public void The_app_icon_is_a_rounded_tile_at_every_size(int size)
+    {
+        // A menu shows the icon on any background: the corners outside the rounded tile stay clear, the tile is solid.
+        using var bmp = Repo.Decode(Repo.File(AppIconPainter.PathFor(size)));
+        foreach (var (x, y) in new[] { (0, 0), (size - 1, 0), (0, size - 1), (size - 1, size - 1) })
+            Assert.True(bmp.GetPixel(x, y).Alpha == 0, $"{size}px icon is not clear at its corner ({x}, {y})");
+        foreach (var (x, y) in new[] { (size / 2, size / 2), (size / 2, size / 8), (size / 8, size / 2), (size / 2, size - 1 - size / 8) })
+            Assert.True(bmp.GetPixel(x, y).Alpha == 255, $"{size}px icon is not solid at ({x}, {y})");
     }
 
     [Theory]

@@ -54,6 +54,7 @@ public sealed class AssetPlan
         plan.AddPacks(data);
         plan.AddInterface();
         plan.AddSounds();
+        plan.AddAppIcon();
         return plan;
     }
 
@@ -213,6 +214,16 @@ public sealed class AssetPlan
         {
             var pc = piece;
             Add(pc.Path + ".png", pc.Kind, () => Png.Render(pc.Width, pc.Height, pc.Draw));
+        }
+    }
+
+    /// <summary>The desktop menu's icon in every theme size; the release installs them, the game does not load them.</summary>
+    void AddAppIcon()
+    {
+        foreach (var size in AppIconPainter.Sizes)
+        {
+            var n = size;
+            Add(AppIconPainter.PathFor(n), "app-icon", () => Png.Render(n, n, c => AppIconPainter.Paint(c, n)));
         }
     }
 

@@ -78,8 +78,8 @@ public class Header : Component
         gemsText.Text = user.Gems.ToString(CultureInfo.InvariantCulture);
     }
 
-    public void OnMenuButtonClicked() => ViewService.Instance.ChangeView(new NamedViewContext("Menu"), "Fade");
+    public void OnMenuButtonClicked() => ViewService.Instance.ChangeView(ScreenContexts.For("Menu"), "Fade");
 
     /// <summary>Opens the paid packs.</summary>
-    public void OnCoinsButtonClicked() => ViewService.Instance.ChangeView(new NamedViewContext("ShopBilling"), "Fade");
+    public void OnCoinsButtonClicked() => ViewService.Instance.ChangeView(ScreenContexts.For("ShopBilling"), "Fade");
 }

@@ -82,5 +82,17 @@ public class ListItem : Component
 
     public void SetSizeIcon(bool isLarged) => sizeIcon?.SetActive(isLarged);
 
+    /// <summary>
+    /// Draws the whole entry (picture, icon, marks, texts) in grey, or in colour again; a greyed entry is an
+    /// entry that cannot be chosen here, so make it untappable with <see cref="Interactable"/> too.
+    /// </summary>
+    public void SetGrey(bool grey) => Greyscale.Apply(GameObject, grey);
+
+    /// <summary>Whether the entry is drawn grey.</summary>
+    public bool IsGrey => GameObject.GetComponent<Greyscale>() is { Enabled: true };
+
+    /// <summary>The font of the entry's name (for example a bear's album in another face than the free album).</summary>
+    public void SetFont(FontFace font) => nameText.Font = font;
+
     public void OnClicked() => Clicked(index);
 }

@@ -14,5 +14,5 @@ public class MenuButton : Component
         button.Clicked += OnMenuButtonClicked;
     }
 
-    public void OnMenuButtonClicked() => ViewService.Instance.ChangeView(new NamedViewContext("Menu"), "Fade");
+    public void OnMenuButtonClicked() => ViewService.Instance.ChangeView(ScreenContexts.For("Menu"), "Fade");
 }

@@ -110,6 +110,48 @@ public class Pager : Component
         return MaxPages;
     }
 
+    /// <summary>
+    /// Fills the pager from scratch with <paramref name="rows"/>, <paramref name="perPage"/> a page: each page is a
+    /// copy of the template, whose first <paramref name="perPage"/> <typeparamref name="TEntry"/> components (in
+    /// hierarchy order) are the page's entries. Each entry used is shown and handed to <paramref name="bind"/> with
+    /// its row and the row's index; the spare entries of the last page are hidden. With no rows there are no pages,
+    /// or one empty page when <paramref name="emptyPage"/> is set. Call <see cref="UpdateScreen"/> or
+    /// <see cref="SetPage"/> after it. Answers the entries used, in row order.
+    /// </summary>
+    /// <exception cref="InvalidOperationException">The page template has fewer than <paramref name="perPage"/> entries.</exception>
+    public IReadOnlyList<TEntry> Fill<TEntry, TRow>(IReadOnlyList<TRow> rows, int perPage, Action<TEntry, TRow, int> bind, bool emptyPage = false)
+        where TEntry : Component
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(perPage, 1);
+        Reset();
+        var used = new List<TEntry>(rows.Count);
+        IReadOnlyList<TEntry> entries = [];
+        for (var i = 0; i < rows.Count; i++)
+        {
+            if (i % perPage == 0)
+            {
+                AddPage();
+                entries = GetLastPage().GetComponentsInChildren<TEntry>(includeInactive: true);
+                if (entries.Count < perPage)
+                    throw new InvalidOperationException($"The page of {GameObject.Name} holds {entries.Count} {typeof(TEntry).Name} entries, not {perPage}.");
+            }
+            var entry = entries[i % perPage];
+            entry.GameObject.SetActive(true);
+            bind(entry, rows[i], i);
+            used.Add(entry);
+        }
+        // The last page shows only the entries it has.
+        var shown = rows.Count % perPage;
+        if (shown != 0)
+            for (var e = shown; e < perPage; e++) entries[e].GameObject.SetActive(false);
+        if (MaxPages == 0 && emptyPage)
+        {
+            AddPage();
+            foreach (var e in GetLastPage().GetComponentsInChildren<TEntry>(includeInactive: true)) e.GameObject.SetActive(false);
+        }
+        return used;
+    }
+
     /// <summary>The page the caller fills next.</summary>
     public GameObject GetLastPage() => listPages[MaxPages - 1];
 

@@ -14,5 +14,5 @@ public class ShopButton : Component
         button.Clicked += OnClicked;
     }
 
-    public void OnClicked() => ViewService.Instance.ChangeView(new NamedViewContext("Shop"), "Fade");
+    public void OnClicked() => ViewService.Instance.ChangeView(ScreenContexts.For("Shop"), "Fade");
 }

@@ -12,6 +12,8 @@ namespace Platform;
 /// <see cref="Clip"/> (window pixels) limits the command; null means the canvas rectangle of the list.
 /// <see cref="FlipX"/>: the texture part is drawn mirrored left to right (an object scaled by a negative
 /// factor); a mirror along the other axis arrives as <see cref="FlipX"/> with a half turn.
+/// <see cref="Grey"/>: draw each pixel as its brightness (texture times tint, then grey).
+/// <see cref="Font"/>: the text's font.
 /// </summary>
 public readonly record struct DrawCommand(
     DrawKind Kind,
@@ -25,4 +27,6 @@ public readonly record struct DrawCommand(
     string? Text = null,
     float FontSize = 0,
     string? ObjectPath = null,
-    bool FlipX = false);
+    bool FlipX = false,
+    bool Grey = false,
+    FontFace Font = default);

@@ -8,4 +8,7 @@ public interface ITextMeasurer
 
     /// <summary>Distance from one line's top to the next line's top at <paramref name="fontSize"/>.</summary>
     float LineHeight(float fontSize);
+
+    /// <summary>The measurer of another font; a backend with one font answers itself.</summary>
+    ITextMeasurer For(FontFace font) => this;
 }

@@ -54,8 +54,29 @@ public static class Png
         var dir = System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(filePath));
         if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
         var tmp = filePath + ".tmp";
-        using (var fs = File.Create(tmp)) Encode(image, fs);
-        File.Move(tmp, filePath, overwrite: true);
+        try
+        {
+            using (var fs = File.Create(tmp)) Encode(image, fs);
+            File.Move(tmp, filePath, overwrite: true);
+        }
+        catch
+        {
+            // A full disk leaves no half-written picture behind.
+            TryDelete(tmp);
+            throw;
+        }
+    }
+
+    private static void TryDelete(string file)
+    {
+        try
+        {
+            File.Delete(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"Could not remove the unfinished picture {file}: {e.Message}");
+        }
     }
 
     public static Image Load(string filePath) => Decode(File.ReadAllBytes(filePath));

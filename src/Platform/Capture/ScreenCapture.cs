@@ -8,7 +8,7 @@ namespace Platform;
 public sealed class ScreenCapture
 {
     private readonly Runtime runtime;
-    private readonly List<string> pendingFiles = new();
+    private readonly List<(string File, PlatformOperation Done)> pendingFiles = new();
     private bool requested;
     private bool drawnSince;
 
@@ -40,15 +40,20 @@ public sealed class ScreenCapture
     /// </summary>
     public Image? GetPixels(int x, int y, int width, int height) => CaptureFrame().CropFromBottom(x, y, width, height);
 
-    /// <summary>Writes the frame being drawn now to a PNG file at the end of the frame (folders are created).</summary>
-    public void CaptureToFile(string filePath)
+    /// <summary>
+    /// Writes the frame being drawn now to a PNG file at the end of the frame (folders are created). The
+    /// operation completes once the file is written, or fails with the reason it could not be.
+    /// </summary>
+    public PlatformOperation CaptureToFile(string filePath)
     {
-        lock (pendingFiles) pendingFiles.Add(filePath);
+        var done = new PlatformOperation();
+        lock (pendingFiles) pendingFiles.Add((filePath, done));
+        return done;
     }
 
     internal void AfterRender()
     {
-        string[] files;
+        (string File, PlatformOperation Done)[] files;
         lock (pendingFiles)
         {
             files = pendingFiles.ToArray();
@@ -61,15 +66,17 @@ public sealed class ScreenCapture
         drawnSince = false;
         LastFrame = runtime.Backend.Renderer.CaptureFrame();
         LastFrameNumber = runtime.Clock.FrameCount;
-        foreach (var f in files)
+        foreach (var (f, done) in files)
         {
             try
             {
                 Png.Save(LastFrame, f);
+                done.Complete();
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 Log.Error($"Screen capture could not be written: {f}: {e.Message}");
+                done.Fail(e);
             }
         }
     }

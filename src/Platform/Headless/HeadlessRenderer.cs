@@ -5,7 +5,7 @@ namespace Platform;
 /// <summary>
 /// A renderer without a window. It keeps the last draw list; a capture paints the list in software:
 /// the clear colour, then every quad (its texture part, nearest pixel, times its tint, rotation and
-/// clips honoured). Texts are not painted. Picture files are only read for their size until a
+/// clips honoured, grey where asked). Texts are not painted. Picture files are only read for their size until a
 /// capture needs their pixels; a file that cannot be decoded then paints as its tint.
 /// </summary>
 public sealed class HeadlessRenderer : IRenderer
@@ -127,6 +127,10 @@ public sealed class HeadlessRenderer : IRenderer
                 g *= tex.Pixels[ti + 1] / 255f;
                 b *= tex.Pixels[ti + 2] / 255f;
                 a *= tex.Pixels[ti + 3] / 255f;
+            }
+            if (c.Grey)
+            {
+                r = g = b = 0.299f * r + 0.587f * g + 0.114f * b;
             }
             a = Math.Clamp(a, 0f, 1f);
             if (a <= 0) continue;

@@ -28,4 +28,12 @@ public enum Key
     F10,
     F11,
     F12,
+    /// <summary>"+" (also the keypad's): enlarges the decoration last touched.</summary>
+    Plus,
+    /// <summary>"-" (also the keypad's): shrinks it.</summary>
+    Minus,
+    /// <summary>Turns it anticlockwise.</summary>
+    Q,
+    /// <summary>Turns it clockwise.</summary>
+    E,
 }

@@ -36,7 +36,7 @@ public sealed class PointerDispatcher
         var canvasPoint = runtime.Canvas.ScreenToReference(screenPoint);
         if (!new RectF(0, 0, Canvas.ReferenceWidth, Canvas.ReferenceHeight).Contains(canvasPoint)) return null;
         GameObject? hit = null;
-        GraphicWalker.Walk(runtime, (g, _, clip, raycastable) =>
+        GraphicWalker.Walk(runtime, (g, _, clip, raycastable, _) =>
         {
             if (!raycastable || !g.RaycastTarget) return;
             if (clip is { } c && !c.Contains(canvasPoint)) return;

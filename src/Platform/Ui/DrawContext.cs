@@ -26,6 +26,9 @@ internal sealed class DrawContext
 
     public string? ObjectPath { get; set; }
 
+    /// <summary>Under a <see cref="Greyscale"/>: everything is drawn grey.</summary>
+    public bool Grey { get; set; }
+
     public float Scale => canvas.Scale;
 
     /// <summary>A local rectangle (y up) with a texture part.</summary>
@@ -35,17 +38,17 @@ internal sealed class DrawContext
         if (c.A <= 0f) return;
         var (pos, size, rot, flip) = Place(new Vector2(local.X, local.YMax), new Vector2(local.XMax, local.YMax), new Vector2(local.X, local.Y));
         if (size.X <= 0 || size.Y <= 0) return;
-        list.Commands.Add(new DrawCommand(DrawKind.Quad, texture?.Id ?? 0, pos, size, rot, source, c, Clip, null, 0, ObjectPath, flip));
+        list.Commands.Add(new DrawCommand(DrawKind.Quad, texture?.Id ?? 0, pos, size, rot, source, c, Clip, null, 0, ObjectPath, flip, Grey));
     }
 
     /// <summary>One line of text whose top-left corner is at <paramref name="topLeft"/> (local, y up).</summary>
-    public void TextLine(string text, Vector2 topLeft, float width, float lineHeight, float fontSize, Color color)
+    public void TextLine(string text, Vector2 topLeft, float width, float lineHeight, float fontSize, Color color, FontFace font = default)
     {
         var c = color with { A = color.A * Alpha };
         if (c.A <= 0f || text.Length == 0) return;
         var (pos, size, rot, _) = Place(topLeft, topLeft + new Vector2(width, 0), topLeft - new Vector2(0, lineHeight));
         var scaleY = size.Y / MathF.Max(1e-6f, lineHeight);
-        list.Commands.Add(new DrawCommand(DrawKind.Text, 0, pos, size, rot, default, c, Clip, text, fontSize * scaleY, ObjectPath));
+        list.Commands.Add(new DrawCommand(DrawKind.Text, 0, pos, size, rot, default, c, Clip, text, fontSize * scaleY, ObjectPath, false, Grey, font));
     }
 
     private (Vector2 Pos, Vector2 Size, float Rot, bool Flip) Place(Vector2 topLeft, Vector2 topRight, Vector2 bottomLeft)

@@ -8,10 +8,11 @@ internal static class DrawListBuilder
         var canvas = rt.Canvas;
         var list = new DrawList(canvas.WindowWidth, canvas.WindowHeight, canvas.WindowRect, rt.ClearColor);
         var ctx = new DrawContext(list, canvas, rt.Backend.Text);
-        GraphicWalker.Walk(rt, (g, alpha, clip, _) =>
+        GraphicWalker.Walk(rt, (g, alpha, clip, _, grey) =>
         {
             ctx.Matrix = g.Rect.CanvasMatrix;
             ctx.Alpha = alpha;
+            ctx.Grey = grey;
             ctx.Clip = clip is { } c ? ToWindow(canvas, c) : null;
             ctx.ObjectPath = g.GameObject.Path;
             g.Emit(ctx);

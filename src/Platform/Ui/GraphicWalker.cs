@@ -2,18 +2,19 @@ namespace Platform;
 
 /// <summary>
 /// Visits the enabled graphics of active objects in drawing order (hierarchy order, roots by sorting
-/// order and scene), with their opacity, their clip (canvas units) and whether they may catch the pointer.
+/// order and scene), with their opacity, their clip (canvas units), whether they may catch the pointer
+/// and whether they are drawn grey.
 /// </summary>
 internal static class GraphicWalker
 {
-    public delegate void Visitor(Graphic graphic, float alpha, RectF? clip, bool raycastable);
+    public delegate void Visitor(Graphic graphic, float alpha, RectF? clip, bool raycastable, bool grey);
 
     public static void Walk(Runtime rt, Visitor visit)
     {
-        foreach (var root in rt.Scenes.RootsInDrawOrder()) Walk(root, 1f, null, true, visit);
+        foreach (var root in rt.Scenes.RootsInDrawOrder()) Walk(root, 1f, null, true, false, visit);
     }
 
-    private static void Walk(GameObject go, float alpha, RectF? clip, bool raycastable, Visitor visit)
+    private static void Walk(GameObject go, float alpha, RectF? clip, bool raycastable, bool grey, Visitor visit)
     {
         if (!go.ActiveSelf || go.IsDestroyed) return;
         foreach (var c in go.Components)
@@ -24,6 +25,9 @@ internal static class GraphicWalker
                     alpha *= g.Alpha;
                     raycastable &= g.BlocksRaycasts;
                     break;
+                case Greyscale { Enabled: true }:
+                    grey = true;
+                    break;
                 case RectMask { Enabled: true }:
                     var r = go.Rect.CanvasRect;
                     clip = clip is { } existing ? existing.Intersect(r) : r;
@@ -31,7 +35,7 @@ internal static class GraphicWalker
             }
         }
         foreach (var c in go.Components)
-            if (c is Graphic { Enabled: true } gr && gr.Awoken) visit(gr, alpha, clip, raycastable);
-        foreach (var child in go.Children.ToArray()) Walk(child, alpha, clip, raycastable, visit);
+            if (c is Graphic { Enabled: true } gr && gr.Awoken) visit(gr, alpha, clip, raycastable, grey);
+        foreach (var child in go.Children.ToArray()) Walk(child, alpha, clip, raycastable, grey, visit);
     }
 }

@@ -34,6 +34,9 @@ public sealed class Label : Graphic
 
     public float MinFontSize { get; set; } = 16f;
 
+    /// <summary>The font the text is measured and drawn in (the game's font by default).</summary>
+    public FontFace Font { get; set; }
+
     /// <summary>The size the text is drawn at: <see cref="FontSize"/>, or smaller with <see cref="BestFit"/>.</summary>
     public float EffectiveFontSize
     {
@@ -64,7 +67,7 @@ public sealed class Label : Graphic
         }
     }
 
-    private static ITextMeasurer Measurer => Runtime.Current.Backend.Text;
+    private ITextMeasurer Measurer => Runtime.Current.Backend.Text.For(Font);
 
     protected internal override void OnCloned()
     {
@@ -73,13 +76,13 @@ public sealed class Label : Graphic
         spans = new List<(int, int, Color)>(spans);
     }
 
-    private (string, float, float, float, bool, float, bool, float) wantedKey;
+    private (string, float, float, float, bool, float, bool, float, FontFace) wantedKey;
 
     private List<TextLine> Layout(ITextMeasurer m)
     {
         var r = Rect.LocalRect;
         var text = Text ?? "";
-        var wanted = (text, FontSize, r.Width, r.Height, Wrap, LineSpacing, BestFit, MinFontSize);
+        var wanted = (text, FontSize, r.Width, r.Height, Wrap, LineSpacing, BestFit, MinFontSize, Font);
         if (cache != null && wantedKey == wanted) return cache;
         wantedKey = wanted;
         var size = FontSize;
@@ -171,12 +174,12 @@ public sealed class Label : Graphic
     internal override void Emit(DrawContext ctx)
     {
         if (string.IsNullOrEmpty(Text)) return;
-        var m = ctx.Measurer;
+        var m = ctx.Measurer.For(Font);
         foreach (var (line, x, top, height) in PlacedLines(m))
         {
             if (spans.Count == 0)
             {
-                ctx.TextLine(line.Text, new Vector2(x, top), line.Width, height, cacheKey.Size, Color);
+                ctx.TextLine(line.Text, new Vector2(x, top), line.Width, height, cacheKey.Size, Color, Font);
                 continue;
             }
             // Split the line where the colour changes.
@@ -189,7 +192,7 @@ public sealed class Label : Graphic
                 while (j < line.Text.Length && ColorAt(line.Start + j) == color) j++;
                 var piece = line.Text[i..j];
                 var w = m.MeasureWidth(piece, cacheKey.Size);
-                ctx.TextLine(piece, new Vector2(cx, top), w, height, cacheKey.Size, color);
+                ctx.TextLine(piece, new Vector2(cx, top), w, height, cacheKey.Size, color, Font);
                 cx += w;
                 i = j;
             }

@@ -1,4 +1,5 @@
 using Pawfield.Backend;
+using Pawfield.Controllers;
 using Pawfield.Controllers.Preparing;
 using Pawfield.Controllers.Present;
 using Pawfield.Controllers.Splash;
@@ -10,9 +11,8 @@ using Tessel;
 namespace Pawfield.Tests.Screens;
 
 /// <summary>
-/// The game's start-up scene and the splash, title, present box and stand-in screens on the headless
-/// runner, over the services' fakes, a store that tells what reached the disk, and the real tables and
-/// pictures. The yard is a stand-in that records the contexts it was opened with.
+/// The game's start-up scene and every screen, registered as the program does, on the headless runner,
+/// over the services' fakes, a store that tells what reached the disk, and the real tables and pictures. The yard is a stand-in that records the contexts it was opened with.
 /// </summary>
 internal sealed class ScreenGame : IDisposable
 {
@@ -35,12 +35,8 @@ internal sealed class ScreenGame : IDisposable
             engine.GetComponent<NotifyService>()!.Push = Services.Push;
             engine.GetComponent<StoreReviewService>()!.Review = Services.Review;
         });
-        Game.Scenes.Register(SplashScene.Name, SplashScene.Build);
-        Game.Scenes.Register(TitleScene.Name, TitleScene.Build);
-        Game.Scenes.Register(PresentScene.Name, PresentScene.Build);
-        Game.Scenes.Register(PreparingScene.Name, PreparingScene.Build);
-        foreach (var view in PreparingScene.StandInViews([]))
-            Game.Scenes.Register(view, scene => PreparingScene.BuildAs(scene, view));
+        // Every screen as the program registers it; only the yard is replaced by the stand-in.
+        GameScreens.Register(Game.Scenes);
         Game.Scenes.Register("Home", scene =>
         {
             var root = scene.CreateRoot("Home");

@@ -1,6 +1,6 @@
 using Pawfield.Backend;
 using Platform;
-using static Pawfield.Controllers.Home.PanelKit;
+using static Pawfield.Components.PanelKit;
 
 namespace Pawfield.Controllers.Home;
 

@@ -1,7 +1,7 @@
 using Pawfield.Backend;
 using Tessel;
 using Platform;
-using static Pawfield.Controllers.Home.PanelKit;
+using static Pawfield.Components.PanelKit;
 
 namespace Pawfield.Controllers.Home;
 

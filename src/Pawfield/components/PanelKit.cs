@@ -1,24 +1,25 @@
 using System.Numerics;
-using Pawfield.Components;
 using Platform;
 using Tessel.Common;
 
-namespace Pawfield.Controllers.Home;
+namespace Pawfield.Components;
 
 /// <summary>
-/// Building blocks shared by the home screen's panels: a dimmed backdrop, a cream window, texts, buttons.
+/// Building blocks of panels and screens: a dimmed backdrop, a cream window, texts, buttons.
 /// Positions are measured from the parent's top-left corner, y down, in reference units.
+/// The colour names are the panels' short names for <see cref="Palette"/> colours.
 /// </summary>
-internal static class PanelKit
+public static class PanelKit
 {
-    public static readonly Color Cream = Color.FromHex("#FFF6E6");
-    public static readonly Color Sand = Color.FromHex("#F3D9B1");
-    public static readonly Color Brown = Color.FromHex("#6B4A2B");
-    public static readonly Color SoftBrown = Color.FromHex("#9A7550");
-    public static readonly Color Accent = Color.FromHex("#F08A5D");
-    public static readonly Color Leaf = Color.FromHex("#9CCB86");
-    public static readonly Color Sky = Color.FromHex("#9DC8E8");
-    public static readonly Color Dim = new(0.16f, 0.1f, 0.05f, 0.55f);
+    public static readonly Color Cream = Palette.Cream;
+    public static readonly Color Sand = Palette.Sand;
+    /// <summary>The panels' text brown (<see cref="Palette.Ink"/>).</summary>
+    public static readonly Color Brown = Palette.Ink;
+    public static readonly Color SoftBrown = Palette.InkSoft;
+    public static readonly Color Accent = Palette.Accent;
+    public static readonly Color Leaf = Palette.Leaf;
+    public static readonly Color Sky = Palette.Sky;
+    public static readonly Color Dim = Palette.Dim;
 
     /// <summary>The panel's own object: full screen, hidden until opened.</summary>
     public static GameObject Root(GameObject parent, string name)
@@ -77,6 +78,7 @@ internal static class PanelKit
         return picture;
     }
 
+    /// <summary>A label of the given text, size and colour.</summary>
     public static Label Text(GameObject go, string text, float size, Color color, TextAlignment alignment = TextAlignment.MiddleCenter)
     {
         var label = go.AddComponent<Label>();

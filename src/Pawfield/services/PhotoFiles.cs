@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text.RegularExpressions;
 using Pawfield.Backend;
 using Pawfield.Backend.Structs;
+using Pawfield.Components;
 using Platform;
 using Tessel;
 
@@ -22,7 +23,7 @@ public static partial class PhotoFiles
     public const string TemporarySuffix = ".tmp";
 
     /// <summary>The images directory (not created).</summary>
-    public static string Dir => System.IO.Path.Combine(DataFolder.Path, "images");
+    public static string Dir => ScreenShot.GetDir();
 
     public static string PathOf(string filename) => System.IO.Path.Combine(Dir, filename);
 
@@ -122,7 +123,7 @@ public static partial class PhotoFiles
 
     /// <summary>Whether the picture of a record is on this device.</summary>
     public static bool Exists(string? filename) =>
-        !string.IsNullOrEmpty(filename) && filename.IndexOfAny(['/', '\\']) < 0 && File.Exists(PathOf(filename));
+        ScreenShot.IsPlainName(filename) && File.Exists(PathOf(filename!));
 
     /// <summary>
     /// At start-up: removes temporaries an interrupted write left (they never became a photo), and logs once

@@ -172,7 +172,7 @@ public class AlbumController : Controller
         entry.HideFrame();
         await Wait.EndOfFrame();
         var (x, y, a, d) = CameraScreen.ScreenBlock(entry.photo.Rect, Screen.CanvasScale);
-        var picture = ScreenShot.GetPixels(x, y, a, d);
+        var picture = CameraScreen.Pixels(x, y, a, d);
         entry.ShowFrame(entry == currentBestShot);
         if (picture == null)
         {
@@ -185,10 +185,10 @@ public class AlbumController : Controller
             ScreenShot.Save(name, picture);
             if (!PlatformServices.Share.Share(ScreenShot.GetPath(name))) AlertService.Instance.Show(ShareFailedText);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (ScreenShotException e)
         {
             Log.Error($"album: the picture to share could not be written: {e.Message}");
-            AlertService.Instance.Show(ShareFailedText);
+            AlertService.Instance.Show(e.PlayerText);
         }
     }
 

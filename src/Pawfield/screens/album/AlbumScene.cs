@@ -3,7 +3,7 @@ using Pawfield.Backend;
 using Pawfield.Components;
 using Platform;
 using Tessel.Common;
-using static Pawfield.Controllers.Home.PanelKit;
+using static Pawfield.Components.PanelKit;
 
 namespace Pawfield.Controllers.Album;
 
@@ -88,10 +88,7 @@ public static class AlbumScene
         entry.button = go.AddComponent<Button>();
 
         var scale = (EntryWidth - 40) / Constants.PhotoWidth;
-        var photo = Photo.Create(go, "Photo");
-        photo.Rect.Place(0, 0, Constants.PhotoWidth, Constants.PhotoHeight);
-        photo.Rect.LocalScale = new Vector2(scale, scale);
-        entry.photo = photo;
+        entry.photo = Photo.Create(go, "Photo", Constants.PhotoWidth * scale, Constants.PhotoHeight * scale);
 
         var missing = Box(go, "MissingNote", 20, EntryHeight - 100, EntryWidth - 40, 80);
         Image(missing, null, new Color(1f, 0.96f, 0.89f, 0.9f)).RaycastTarget = false;

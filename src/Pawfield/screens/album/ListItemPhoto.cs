@@ -34,7 +34,7 @@ public class ListItemPhoto : Component
     public void SetPhoto(JsonObject record)
     {
         photo.SetPhoto(record);
-        missingObject.SetActive(!PhotoFiles.Exists(record["filename"].ToString()));
+        missingObject.SetActive(!photo.HasPicture);
     }
 
     public void SetBestShot(bool bestShot) => bestShotObject.SetActive(bestShot);

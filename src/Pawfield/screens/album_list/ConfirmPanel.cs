@@ -1,6 +1,6 @@
 using Pawfield.Components;
 using Platform;
-using static Pawfield.Controllers.Home.PanelKit;
+using static Pawfield.Components.PanelKit;
 
 namespace Pawfield.Controllers.AlbumList;
 
@@ -37,9 +37,7 @@ public class ConfirmPanel : Component
         var matHeight = Constants.PhotoHeight * scale + 40;
         var mat = Row(window, name + "Mat", y, width + 40, matHeight);
         Image(mat, null, Color.White).RaycastTarget = false;
-        var photo = Photo.Create(mat, name);
-        photo.Rect.LocalScale = new System.Numerics.Vector2(scale, scale);
-        return photo;
+        return Photo.Create(mat, name, width, Constants.PhotoHeight * scale);
     }
 
     public void Open(string name, Tessel.JsonObject record, Action callback)

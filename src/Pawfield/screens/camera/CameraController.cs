@@ -35,7 +35,6 @@ public class CameraController : Controller
     public const string SavedText = "ほぞんしました\n\nスマートフォンのしゃしんからみることができます";
     public const string AlbumFullText = "アルバムがいっぱいです。\nほぞんするアルバムをへんこうしてください。";
     public const string StoreFailedText = "しゃしんをほぞんできませんでした。\nたんまつのあきようりょうをかくにんしてください。";
-    public const string GalleryFailedText = "スマートフォンにほぞんできませんでした。";
     public const string ShareFailedText = "シェアできませんでした。";
     public const string FreeAlbumName = "マイアルバム";
 
@@ -286,7 +285,7 @@ public class CameraController : Controller
         HideUI();
         await Wait.EndOfFrame();
         var (x, y, a, d) = ScreenBlock(f.Rect, Screen.CanvasScale);
-        currentShot = ScreenShot.GetPixels(x, y, a, d);
+        currentShot = Pixels(x, y, a, d);
         f.Lock();
         if (currentShot == null)
         {
@@ -325,6 +324,16 @@ public class CameraController : Controller
         ShowUI();
     }
 
+    /// <summary>The pixels of a block of the frame just drawn, or null when it is not wholly on the screen.</summary>
+    public static Image? Pixels(int x, int y, int w, int h)
+    {
+        // Only the pixels are kept: the popups make their own textures of them.
+        var texture = ScreenShot.GetPixels(x, y, w, h);
+        var image = texture?.Image;
+        texture?.Release();
+        return image;
+    }
+
     public async Task ShootFull()
     {
         var s = Screen.CanvasScale;
@@ -345,7 +354,7 @@ public class CameraController : Controller
         {
             scrollView.HorizontalNormalizedPosition = positions[i];
             await Wait.EndOfFrame();
-            var piece = ScreenShot.GetPixels(x, y, w, h);
+            var piece = Pixels(x, y, w, h);
             if (piece != null) picture.BlitFromBottom(piece, lefts[i], 0);
         }
 
@@ -354,10 +363,10 @@ public class CameraController : Controller
         {
             ScreenShot.Save(name, picture);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (ScreenShotException e)
         {
-            Log.Error($"camera: the yard picture {name} could not be written: {e.Message}");
-            AlertService.Instance.Show(StoreFailedText);
+            Log.Error($"camera: the yard picture could not be written: {e.Message}");
+            AlertService.Instance.Show(e.PlayerText);
             ShowUI();
             return;
         }
@@ -371,10 +380,10 @@ public class CameraController : Controller
         {
             await ScreenShot.SaveToCameraroll(name);
         }
-        catch (Exception e) when (e is GallerySaveException or AlbumNameException or IOException or UnauthorizedAccessException)
+        catch (ScreenShotException e)
         {
-            Log.Error($"camera: {name} could not be copied to the pictures folder: {e.Message}");
-            AlertService.Instance.Show(GalleryFailedText);
+            Log.Error($"camera: {name} could not be saved to the pictures folder: {e.Message}");
+            AlertService.Instance.Show(e.PlayerText);
             return;
         }
         AlertService.Instance.SetDialogTitleImage(Constants.DialogTitle.Completed);

@@ -1,7 +1,7 @@
 using Pawfield.Components;
 using Platform;
 using Tessel;
-using static Pawfield.Controllers.Home.PanelKit;
+using static Pawfield.Components.PanelKit;
 
 namespace Pawfield.Controllers.Decoration;
 

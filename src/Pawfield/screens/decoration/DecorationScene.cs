@@ -3,7 +3,7 @@ using Pawfield.Backend;
 using Pawfield.Components;
 using Platform;
 using Tessel.Common;
-using static Pawfield.Controllers.Home.PanelKit;
+using static Pawfield.Components.PanelKit;
 
 namespace Pawfield.Controllers.Decoration;
 
@@ -34,9 +34,8 @@ public static class DecorationScene
 
         var mat = Row(root, "PhotoMat", 185, Constants.PhotoWidth * PhotoScale + 40, Constants.PhotoHeight * PhotoScale + 40);
         Image(mat, null, Color.White).RaycastTarget = false;
-        c.photo = Photo.Create(mat, "DecorationPhoto");
-        c.photo.Rect.Place(0, 0, Constants.PhotoWidth, Constants.PhotoHeight);
-        c.photo.Rect.LocalScale = new Vector2(PhotoScale, PhotoScale);
+        c.photo = Photo.Create(mat, "DecorationPhoto", Constants.PhotoWidth * PhotoScale, Constants.PhotoHeight * PhotoScale);
+        c.photo.Editable = true;
 
         Text(Row(root, "DecorationHint", 915, 1040, 60),
             "ドラッグで うごかす ・ ホイールで おおきさ ・ みぎドラッグで まわす", 32, SoftBrown);

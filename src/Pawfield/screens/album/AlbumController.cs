@@ -35,6 +35,7 @@ public class AlbumController : Controller
     public Label titleText = null!;
     public Label countText = null!;
     public GameObject emptyState = null!;
+    public GameObject[] pageArrows = [];
     public Button decorationButton = null!;
     public Button moveButton = null!;
     public Button deleteButton = null!;
@@ -93,6 +94,8 @@ public class AlbumController : Controller
         }
         if (photos.Count == 0) pager.AddPage();
         emptyState.SetActive(photos.Count == 0);
+        // One page has nowhere to turn to.
+        foreach (var arrow in pageArrows) arrow.SetActive(pager.MaxPages > 1);
 
         var album = (Api.Photos.Get().ToArray() ?? []).FirstOrDefault(a => a["group_id"].ToInt() == groupId);
         titleText.Text = album?["card_name"].ToString() ?? CameraScreen.FreeAlbumName;

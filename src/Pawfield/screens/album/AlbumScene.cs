@@ -32,8 +32,8 @@ public static class AlbumScene
         c.titleText.BestFit = true;
         c.titleText.MinFontSize = 36;
         c.titleText.Wrap = false;
-        var plate = Box(band, "AlbumCountPlate", 820, 25, 220, 90);
-        Image(plate, null, Palette.Cream).RaycastTarget = false;
+        var plate = Box(band, "AlbumCountPlate", 820, 30, 220, 80);
+        Image(plate, "Images/UI/bar_back", Palette.CreamDeep).RaycastTarget = false;
         c.countText = Text(plate, "", 44, Brown);
 
         var frame = Box(root, "PageFrame", 20, 320, 1040, PageHeight + 40);
@@ -45,6 +45,7 @@ public static class AlbumScene
             pager.GameObject.Find(arrow)!.Rect.Place(new Vector2(0.5f, 0f), new Vector2(x, -90), new Vector2(80, 110));
         pager.pageText!.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, -80), new Vector2(300, 70));
         c.pager = pager;
+        c.pageArrows = [pager.GameObject.Find("AlbumPagerPrev")!, pager.GameObject.Find("AlbumPagerNext")!];
         var gapX = (PageWidth - 2 * EntryWidth) / 3;
         var gapY = (PageHeight - 3 * EntryHeight) / 4;
         c.entryPositions = Enumerable.Range(0, AlbumController.MaxElements)

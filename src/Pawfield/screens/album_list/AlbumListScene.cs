@@ -69,14 +69,14 @@ public static class AlbumListScene
         var go = Box(templates, "ListItemAlbumList", 0, 0, EntryWidth, EntryHeight);
         var entry = go.AddComponent<ListItemAlbumList>();
         entry.frame = Image(go, "Images/UI/button_sub", Sand);
-        entry.frame.Color = Color.White;
-        entry.frameSprites = [Resources.Load<Sprite>("Images/UI/button_sub"), Resources.Load<Sprite>("Images/UI/list_item")];
+        // The free album a warm sand, a bear's album the cream of the cards.
+        entry.frameSprites = [Resources.Load<Sprite>("Images/UI/button_sub"), Resources.Load<Sprite>("Images/UI/button_sub")];
+        entry.frameColors = [Color.White, Color.FromHex("#FFFDF7")];
         entry.fontAssets = [FreeText, BearText];
         entry.button = go.AddComponent<Button>();
         go.AddComponent<ClickAudioPlayer>().audioName = "select";
 
-        var iconBox = Box(go, "IconBox", 30, 20, 170, 170);
-        Image(iconBox, null, Palette.CreamDeep).RaycastTarget = false;
+        var iconBox = Box(go, "IconBox", 40, 15, 170, 170);
         var icon = Box(iconBox, "DefaultIcon", 10, 10, 150, 150);
         entry.icon = Slot(icon);
         Show(entry.icon, Resources.Load<Sprite>("Images/UI/icon_album"));
@@ -88,8 +88,8 @@ public static class AlbumListScene
         entry.nameText.BestFit = true;
         entry.nameText.MinFontSize = 32;
         entry.nameText.Wrap = false;
-        var count = Box(go, "CountPlate", 790, 55, 180, 100);
-        Image(count, null, Palette.Cream).RaycastTarget = false;
+        var count = Box(go, "CountPlate", 760, 60, 200, 80);
+        Image(count, "Images/UI/bar_back", Palette.CreamDeep).RaycastTarget = false;
         entry.countText = Text(count, "", 44, FreeText);
         return entry;
     }

@@ -16,6 +16,7 @@ public class ListItemAlbumList : Component
     public Label countText = null!;
     /// <summary>Entry backgrounds: 0 the free album, 1 a bear's album.</summary>
     public Sprite?[] frameSprites = [];
+    public Color[] frameColors = [];
     /// <summary>The look of both texts: 0 the free album, 1 a bear's album.</summary>
     public Color[] fontAssets = [];
 
@@ -47,6 +48,7 @@ public class ListItemAlbumList : Component
     {
         if (index < 0 || index >= frameSprites.Length) return;
         frame.Sprite = frameSprites[index];
+        if (index < frameColors.Length) frame.Color = frameColors[index];
     }
 
     public void SetFontAsset(int index)

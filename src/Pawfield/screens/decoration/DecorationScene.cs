@@ -37,8 +37,11 @@ public static class DecorationScene
         c.photo = Photo.Create(mat, "DecorationPhoto", Constants.PhotoWidth * PhotoScale, Constants.PhotoHeight * PhotoScale);
         c.photo.Editable = true;
 
-        Text(Row(root, "DecorationHint", 915, 1040, 60),
+        var hint = Text(Row(root, "DecorationHint", 915, 1040, 60),
             "ドラッグで うごかす ・ ホイールで おおきさ ・ みぎドラッグで まわす", 32, SoftBrown);
+        hint.Wrap = false;
+        hint.BestFit = true;
+        hint.MinFontSize = 22;
 
         var tabs = Box(root, "TabBar", 0, 985, 1080, 140);
         c.tabBar = Image(tabs, Path.GetTabImage("Decoration", DecorationController.CategoryFavorite), Sand);

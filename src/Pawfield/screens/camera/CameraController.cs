@@ -319,7 +319,8 @@ public class CameraController : Controller
         HideUI();
         await Wait.EndOfFrame();
         var name = PhotoFiles.NewName(PhotoFiles.ScreenShotPrefix, GameClock.Now);
-        ScreenShot.CaptureScreenshot(name);
+        // The gallery copy below waits for this capture and reports its failure.
+        _ = ScreenShot.CaptureScreenshot(name);
         await ToGallery(name);
         ShowUI();
     }

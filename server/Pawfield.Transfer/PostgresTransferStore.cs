@@ -2,7 +2,7 @@ using Npgsql;
 
 namespace Pawfield.Transfer;
 
-/// <summary>The shared store: one PostgreSQL table that any number of server processes use at once.</summary>
+/// <summary>The shared store: PostgreSQL tables that any number of server processes use at once.</summary>
 public sealed class PostgresTransferStore : ITransferStore, IAsyncDisposable
 {
     // Any fixed number: it only serialises the table creation of servers that start together.
@@ -17,20 +17,14 @@ public sealed class PostgresTransferStore : ITransferStore, IAsyncDisposable
         dataSource = NpgsqlDataSource.Create(connectionString);
     }
 
-    public async Task<bool> TryAddAsync(string key, StoredSave save, DateTimeOffset expires, CancellationToken cancellationToken)
-    {
-        await using var command = await CommandAsync(
-            "INSERT INTO transfer_saves (key, user_id, data, expires_at) VALUES ($1, $2, $3, $4) ON CONFLICT (key) DO NOTHING",
-            cancellationToken, key, save.UserId, save.Data, expires.ToUnixTimeMilliseconds());
-        return await Run(() => command.ExecuteNonQueryAsync(cancellationToken)) == 1;
-    }
+    public async Task<bool> TryAddAsync(string key, StoredSave save, DateTimeOffset expires, CancellationToken cancellationToken) =>
+        await ExecuteAsync(StoreSql.Add, cancellationToken, key, save.UserId, save.Data, expires.ToUnixTimeMilliseconds()) == 1;
 
-    public async Task<StoredSave?> TakeAsync(string key, DateTimeOffset now, CancellationToken cancellationToken)
+    public async Task<StoredSave?> ClaimAsync(string key, string claim, DateTimeOffset now, DateTimeOffset claimUntil, CancellationToken cancellationToken)
     {
-        // A concurrent second DELETE waits on the row lock, then finds the row gone: one taker only.
-        await using var command = await CommandAsync(
-            "DELETE FROM transfer_saves WHERE key = $1 AND expires_at > $2 RETURNING user_id, data",
-            cancellationToken, key, now.ToUnixTimeMilliseconds());
+        // A concurrent second UPDATE waits on the row lock, then sees the row claimed: one claimer only.
+        await using var command = await CommandAsync(StoreSql.Claim, cancellationToken,
+            key, claim, now.ToUnixTimeMilliseconds(), claimUntil.ToUnixTimeMilliseconds());
         return await Run(async () =>
         {
             await using var reader = await command.ExecuteReaderAsync(cancellationToken);
@@ -38,19 +32,47 @@ public sealed class PostgresTransferStore : ITransferStore, IAsyncDisposable
         });
     }
 
+    public async Task<bool> CompleteAsync(string key, string claim, CancellationToken cancellationToken) =>
+        await ExecuteAsync(StoreSql.Complete, cancellationToken, key, claim) == 1;
+
+    public async Task ReleaseAsync(string key, string claim, CancellationToken cancellationToken) =>
+        await ExecuteAsync(StoreSql.Release, cancellationToken, key, claim);
+
+    public async Task<long> CountAttemptAsync(string limit, string address, DateTimeOffset now, TimeSpan window, CancellationToken cancellationToken)
+    {
+        await using var command = await CommandAsync(StoreSql.CountAttempt, cancellationToken,
+            limit, address, now.ToUnixTimeMilliseconds(), (now + window).ToUnixTimeMilliseconds());
+        return await Run(async () => Convert.ToInt64(await command.ExecuteScalarAsync(cancellationToken)));
+    }
+
+    public async Task RefundAttemptAsync(string limit, string address, CancellationToken cancellationToken) =>
+        await ExecuteAsync(StoreSql.RefundAttempt, cancellationToken, limit, address);
+
     public async Task<int> PurgeExpiredAsync(DateTimeOffset now, CancellationToken cancellationToken)
     {
-        await using var command = await CommandAsync("DELETE FROM transfer_saves WHERE expires_at <= $1", cancellationToken, now.ToUnixTimeMilliseconds());
-        return await Run(() => command.ExecuteNonQueryAsync(cancellationToken));
+        await ExecuteAsync(StoreSql.PurgeAttempts, cancellationToken, now.ToUnixTimeMilliseconds());
+        return await ExecuteAsync(StoreSql.PurgeSaves, cancellationToken, now.ToUnixTimeMilliseconds());
     }
 
     public async Task<long> CountAsync(CancellationToken cancellationToken)
     {
-        await using var command = await CommandAsync("SELECT COUNT(*) FROM transfer_saves", cancellationToken);
+        await using var command = await CommandAsync(StoreSql.Count, cancellationToken);
         return await Run(async () => Convert.ToInt64(await command.ExecuteScalarAsync(cancellationToken)));
     }
 
+    public async Task CheckAsync(CancellationToken cancellationToken)
+    {
+        await using var command = await CommandAsync(StoreSql.Check, cancellationToken);
+        await Run(() => command.ExecuteScalarAsync(cancellationToken));
+    }
+
     public ValueTask DisposeAsync() => dataSource.DisposeAsync();
+
+    private async Task<int> ExecuteAsync(string sql, CancellationToken cancellationToken, params object[] values)
+    {
+        await using var command = await CommandAsync(sql, cancellationToken, values);
+        return await Run(() => command.ExecuteNonQueryAsync(cancellationToken));
+    }
 
     private async Task<NpgsqlCommand> CommandAsync(string sql, CancellationToken cancellationToken, params object[] values)
     {
@@ -75,9 +97,9 @@ public sealed class PostgresTransferStore : ITransferStore, IAsyncDisposable
                     lockCommand.Parameters.Add(new NpgsqlParameter { Value = SchemaLockId });
                     await lockCommand.ExecuteNonQueryAsync(cancellationToken);
                 }
+                // The tables of a server from before claims lack their columns.
                 await using (var create = new NpgsqlCommand(
-                    "CREATE TABLE IF NOT EXISTS transfer_saves (key text PRIMARY KEY, user_id text NOT NULL, data text NOT NULL, expires_at bigint NOT NULL);" +
-                    "CREATE INDEX IF NOT EXISTS transfer_saves_expires ON transfer_saves (expires_at);", connection, transaction))
+                    StoreSql.CreateTables("text", "bigint") + StoreSql.AddClaimColumns("text", "bigint", ifMissing: true), connection, transaction))
                 {
                     await create.ExecuteNonQueryAsync(cancellationToken);
                 }

@@ -24,53 +24,74 @@ public sealed class SqliteTransferStore : ITransferStore
         }.ToString();
     }
 
-    public async Task<bool> TryAddAsync(string key, StoredSave save, DateTimeOffset expires, CancellationToken cancellationToken)
-    {
-        await using var connection = await OpenAsync(cancellationToken);
-        await using var command = connection.CreateCommand();
-        command.CommandText =
-            "INSERT INTO transfer_saves (key, user_id, data, expires_at) VALUES ($key, $user, $data, $expires) ON CONFLICT (key) DO NOTHING";
-        command.Parameters.AddWithValue("$key", key);
-        command.Parameters.AddWithValue("$user", save.UserId);
-        command.Parameters.AddWithValue("$data", save.Data);
-        command.Parameters.AddWithValue("$expires", expires.ToUnixTimeMilliseconds());
-        return await Write(() => command.ExecuteNonQueryAsync(cancellationToken), cancellationToken) == 1;
-    }
+    public async Task<bool> TryAddAsync(string key, StoredSave save, DateTimeOffset expires, CancellationToken cancellationToken) =>
+        await ExecuteAsync(StoreSql.Add, cancellationToken, key, save.UserId, save.Data, expires.ToUnixTimeMilliseconds()) == 1;
 
-    public async Task<StoredSave?> TakeAsync(string key, DateTimeOffset now, CancellationToken cancellationToken)
+    public async Task<StoredSave?> ClaimAsync(string key, string claim, DateTimeOffset now, DateTimeOffset claimUntil, CancellationToken cancellationToken)
     {
         await using var connection = await OpenAsync(cancellationToken);
-        await using var command = connection.CreateCommand();
-        // One statement, so the delete and the read are one write transaction: a second taker finds nothing.
-        command.CommandText = "DELETE FROM transfer_saves WHERE key = $key AND expires_at > $now RETURNING user_id, data";
-        command.Parameters.AddWithValue("$key", key);
-        command.Parameters.AddWithValue("$now", now.ToUnixTimeMilliseconds());
+        await using var command = Command(connection, StoreSql.Claim, key, claim, now.ToUnixTimeMilliseconds(), claimUntil.ToUnixTimeMilliseconds());
         return await Write(async () =>
         {
             await using var reader = await command.ExecuteReaderAsync(cancellationToken);
             StoredSave? found = null;
             if (await reader.ReadAsync(cancellationToken)) found = new StoredSave(reader.GetString(0), reader.GetString(1));
-            // The row is only deleted once the statement has been stepped to its end.
+            // The row is only changed once the statement has been stepped to its end.
             while (await reader.ReadAsync(cancellationToken)) { }
             return found;
         }, cancellationToken);
     }
 
-    public async Task<int> PurgeExpiredAsync(DateTimeOffset now, CancellationToken cancellationToken)
+    public async Task<bool> CompleteAsync(string key, string claim, CancellationToken cancellationToken) =>
+        await ExecuteAsync(StoreSql.Complete, cancellationToken, key, claim) == 1;
+
+    public async Task ReleaseAsync(string key, string claim, CancellationToken cancellationToken) =>
+        await ExecuteAsync(StoreSql.Release, cancellationToken, key, claim);
+
+    public async Task<long> CountAttemptAsync(string limit, string address, DateTimeOffset now, TimeSpan window, CancellationToken cancellationToken)
     {
         await using var connection = await OpenAsync(cancellationToken);
-        await using var command = connection.CreateCommand();
-        command.CommandText = "DELETE FROM transfer_saves WHERE expires_at <= $now";
-        command.Parameters.AddWithValue("$now", now.ToUnixTimeMilliseconds());
-        return await Write(() => command.ExecuteNonQueryAsync(cancellationToken), cancellationToken);
+        await using var command = Command(connection, StoreSql.CountAttempt, limit, address, now.ToUnixTimeMilliseconds(), (now + window).ToUnixTimeMilliseconds());
+        return await Write(async () => Convert.ToInt64(await command.ExecuteScalarAsync(cancellationToken)), cancellationToken);
+    }
+
+    public async Task RefundAttemptAsync(string limit, string address, CancellationToken cancellationToken) =>
+        await ExecuteAsync(StoreSql.RefundAttempt, cancellationToken, limit, address);
+
+    public async Task<int> PurgeExpiredAsync(DateTimeOffset now, CancellationToken cancellationToken)
+    {
+        await ExecuteAsync(StoreSql.PurgeAttempts, cancellationToken, now.ToUnixTimeMilliseconds());
+        return await ExecuteAsync(StoreSql.PurgeSaves, cancellationToken, now.ToUnixTimeMilliseconds());
     }
 
     public async Task<long> CountAsync(CancellationToken cancellationToken)
     {
         await using var connection = await OpenAsync(cancellationToken);
-        await using var command = connection.CreateCommand();
-        command.CommandText = "SELECT COUNT(*) FROM transfer_saves";
+        await using var command = Command(connection, StoreSql.Count);
         return await Run(async () => Convert.ToInt64(await command.ExecuteScalarAsync(cancellationToken)));
+    }
+
+    public async Task CheckAsync(CancellationToken cancellationToken)
+    {
+        await using var connection = await OpenAsync(cancellationToken);
+        await using var command = Command(connection, StoreSql.Check);
+        await Run(() => command.ExecuteScalarAsync(cancellationToken));
+    }
+
+    private async Task<int> ExecuteAsync(string sql, CancellationToken cancellationToken, params object[] values)
+    {
+        await using var connection = await OpenAsync(cancellationToken);
+        await using var command = Command(connection, sql, values);
+        return await Write(() => command.ExecuteNonQueryAsync(cancellationToken), cancellationToken);
+    }
+
+    // The shared statements number their parameters $1, $2, ... as PostgreSQL does; SQLite takes those names as they are.
+    private static SqliteCommand Command(SqliteConnection connection, string sql, params object[] values)
+    {
+        var command = connection.CreateCommand();
+        command.CommandText = sql;
+        for (var i = 0; i < values.Length; i++) command.Parameters.AddWithValue("$" + (i + 1), values[i]);
+        return command;
     }
 
     private async Task<SqliteConnection> OpenAsync(CancellationToken cancellationToken)
@@ -93,12 +114,21 @@ public sealed class SqliteTransferStore : ITransferStore
             await Run(async () =>
             {
                 await connection.OpenAsync(cancellationToken);
-                await using var command = connection.CreateCommand();
-                command.CommandText =
-                    "PRAGMA journal_mode = WAL;" +
-                    "CREATE TABLE IF NOT EXISTS transfer_saves (key TEXT PRIMARY KEY, user_id TEXT NOT NULL, data TEXT NOT NULL, expires_at INTEGER NOT NULL);" +
-                    "CREATE INDEX IF NOT EXISTS transfer_saves_expires ON transfer_saves (expires_at);";
-                return await command.ExecuteNonQueryAsync(cancellationToken);
+                await using (var wal = Command(connection, "PRAGMA journal_mode = WAL"))
+                    await wal.ExecuteNonQueryAsync(cancellationToken);
+                // Immediate, so that servers starting together over a file of an older server change it once.
+                await using var transaction = connection.BeginTransaction(deferred: false);
+                await using var command = Command(connection, StoreSql.CreateTables("TEXT", "INTEGER"));
+                command.Transaction = transaction;
+                await command.ExecuteNonQueryAsync(cancellationToken);
+                command.CommandText = "SELECT COUNT(*) FROM pragma_table_info('transfer_saves') WHERE name = 'claim'";
+                if (Convert.ToInt64(await command.ExecuteScalarAsync(cancellationToken)) == 0)
+                {
+                    command.CommandText = StoreSql.AddClaimColumns("TEXT", "INTEGER", ifMissing: false);
+                    await command.ExecuteNonQueryAsync(cancellationToken);
+                }
+                await transaction.CommitAsync(cancellationToken);
+                return 0;
             });
             initialized = true;
         }

@@ -1,45 +1,64 @@
 using System.Buffers;
 using System.Net.Http.Headers;
-using System.Text;
 using System.Text.Json;
 using Microsoft.AspNetCore.Http.Features;
-using Microsoft.AspNetCore.WebUtilities;
 using Microsoft.Extensions.Options;
 
 namespace Pawfield.Transfer;
 
 /// <summary>The two requests of the game: upload a packed save for a key, download it once by that key.</summary>
-public sealed class TransferEndpoints(
-    ITransferStore store,
-    FailedDownloadLimiter limiter,
-    TimeProvider time,
-    IOptions<TransferOptions> options,
-    ILoggerFactory loggers)
+public sealed class TransferEndpoints
 {
     private const int MaxUserIdLength = 64;
     private const int KeyAttempts = 8;
     // Expired saves are swept by uploads, but not by every one: the sweep is a write of its own.
     private static readonly TimeSpan PurgeEvery = TimeSpan.FromMinutes(1);
     private long lastPurgeTicks;
-    private readonly ILogger log = loggers.CreateLogger("Pawfield.Transfer");
-    private readonly TransferOptions settings = options.Value;
+    private readonly ITransferStore store;
+    private readonly TimeProvider time;
+    private readonly TransferMetrics metrics;
+    private readonly ILogger log;
+    private readonly TransferOptions settings;
+    private readonly AttemptLimit failedDownloads;
+    private readonly AttemptLimit uploads;
+
+    public TransferEndpoints(ITransferStore store, TimeProvider time, IOptions<TransferOptions> options, TransferMetrics metrics, ILoggerFactory loggers)
+    {
+        this.store = store;
+        this.time = time;
+        this.metrics = metrics;
+        settings = options.Value;
+        log = loggers.CreateLogger("Pawfield.Transfer");
+        failedDownloads = new AttemptLimit("failed-download", settings.FailedDownloadLimit,
+            TimeSpan.FromMinutes(settings.FailedDownloadWindowMinutes), store, time);
+        uploads = new AttemptLimit("upload", settings.UploadLimit, TimeSpan.FromMinutes(settings.UploadWindowMinutes), store, time);
+    }
+
+    private TimeSpan ClaimLapse => TimeSpan.FromSeconds(settings.DownloadClaimSeconds);
 
     public async Task Upload(HttpContext context)
     {
         var cancel = context.RequestAborted;
+        if (!await uploads.TryCountAsync(context.Connection.RemoteIpAddress, cancel))
+        {
+            log.LogWarning("Upload refused: too many uploads from one address");
+            await Refuse(context, StatusCodes.Status429TooManyRequests, TransferCode.TooManyAttempts);
+            return;
+        }
+
         var body = await ReadBodyAsync(context);
         if (body is null)
         {
             log.LogWarning("Upload refused: body over {Limit} bytes", settings.MaxBodyBytes);
-            await Answer(context, StatusCodes.Status413PayloadTooLarge, new TransferAnswer(TransferCode.TooLarge));
+            await Refuse(context, StatusCodes.Status413PayloadTooLarge, TransferCode.TooLarge);
             return;
         }
 
-        var (userId, data, problem) = await ReadUploadForm(context, body);
+        var (userId, data, problem) = ReadUploadForm(context, body);
         if (problem is not null)
         {
             log.LogWarning("Upload refused: {Problem}", problem);
-            await Answer(context, StatusCodes.Status400BadRequest, new TransferAnswer(TransferCode.BadRequest));
+            await Refuse(context, StatusCodes.Status400BadRequest, TransferCode.BadRequest);
             return;
         }
 
@@ -53,55 +72,138 @@ public sealed class TransferEndpoints(
             var key = TransferKey.Generate();
             if (!await store.TryAddAsync(key, new StoredSave(userId!, data!), expires, cancel)) continue;
             log.LogInformation("Upload stored under key {Key} ({Bytes} bytes)", TransferKey.Hint(key), data!.Length);
+            metrics.Uploaded();
             await Answer(context, StatusCodes.Status200OK, new TransferAnswer(TransferCode.Ok, Key: key));
             return;
         }
         log.LogError("Upload failed: no free key after {Attempts} draws", KeyAttempts);
-        await Answer(context, StatusCodes.Status503ServiceUnavailable, new TransferAnswer(TransferCode.ServerError));
+        await Refuse(context, StatusCodes.Status503ServiceUnavailable, TransferCode.ServerError);
     }
 
     public async Task Download(HttpContext context)
     {
         var address = context.Connection.RemoteIpAddress;
-        if (limiter.IsBlocked(address))
+        if (!await failedDownloads.TryCountAsync(address, context.RequestAborted))
         {
             log.LogWarning("Download refused: too many failed downloads from one address");
-            await Answer(context, StatusCodes.Status429TooManyRequests, new TransferAnswer(TransferCode.TooManyAttempts));
+            await Refuse(context, StatusCodes.Status429TooManyRequests, TransferCode.TooManyAttempts);
             return;
         }
 
         var query = context.Request.Query["key"];
         if (query.Count != 1 || string.IsNullOrEmpty(query[0]))
         {
-            limiter.RecordFailure(address);
             log.LogWarning("Download refused: no key given");
-            await Answer(context, StatusCodes.Status400BadRequest, new TransferAnswer(TransferCode.BadRequest));
+            await Refuse(context, StatusCodes.Status400BadRequest, TransferCode.BadRequest);
             return;
         }
 
         var typed = query[0]!;
         var key = TransferKey.Normalize(typed);
-        var save = key is null ? null : await store.TakeAsync(key, time.GetUtcNow(), context.RequestAborted);
+        var claim = Guid.NewGuid().ToString("N");
+        var now = time.GetUtcNow();
+        var save = key is null ? null : await store.ClaimAsync(key, claim, now, now + ClaimLapse, context.RequestAborted);
         if (save is null)
         {
-            limiter.RecordFailure(address);
-            log.LogInformation("Download of key {Key}: unknown, expired or already used", TransferKey.Hint(key ?? typed));
-            await Answer(context, StatusCodes.Status404NotFound, new TransferAnswer(TransferCode.InvalidKey));
+            log.LogInformation("Download of key {Key}: unknown, expired, already used or being handed out", TransferKey.Hint(key ?? typed));
+            await Refuse(context, StatusCodes.Status404NotFound, TransferCode.InvalidKey);
             return;
         }
+        await failedDownloads.RefundAsync(address, CancellationToken.None);
 
-        log.LogInformation("Download of key {Key} handed out", TransferKey.Hint(key));
         // The game compares the echoed key with what the player typed, so echo it as typed.
-        await Answer(context, StatusCodes.Status200OK, new TransferAnswer(TransferCode.Ok, typed, save.UserId, save.Data));
+        // The key is used up only once the answer has gone out; within half the claim, so no other server can take it meanwhile.
+        if (await Answer(context, StatusCodes.Status200OK, new TransferAnswer(TransferCode.Ok, typed, save.UserId, save.Data), ClaimLapse / 2))
+        {
+            metrics.Downloaded();
+            try
+            {
+                if (await store.CompleteAsync(key!, claim, CancellationToken.None))
+                    log.LogInformation("Download of key {Key} handed out", TransferKey.Hint(key));
+                else
+                    log.LogWarning("Download of key {Key} handed out after its claim lapsed", TransferKey.Hint(key));
+            }
+            catch (TransferStoreException e)
+            {
+                metrics.StoreFailed();
+                log.LogError("Store failure deleting the handed-out key {Key}; it works again once its claim lapses: {Message}",
+                    TransferKey.Hint(key), e.Message);
+            }
+            return;
+        }
+        // The player may try again with the same key.
+        try
+        {
+            await store.ReleaseAsync(key!, claim, CancellationToken.None);
+            log.LogWarning("Download of key {Key}: the answer could not be sent; the key stays usable", TransferKey.Hint(key));
+        }
+        catch (TransferStoreException e)
+        {
+            metrics.StoreFailed();
+            log.LogError("Store failure releasing key {Key}; it works again once its claim lapses: {Message}", TransferKey.Hint(key), e.Message);
+        }
     }
 
-    internal static async Task Answer(HttpContext context, int status, TransferAnswer answer)
+    /// <summary>200 when the store answers, 503 when it does not.</summary>
+    public async Task Health(HttpContext context)
     {
-        context.Response.StatusCode = status;
-        context.Response.ContentType = "application/json; charset=utf-8";
+        using var timeout = CancellationTokenSource.CreateLinkedTokenSource(context.RequestAborted);
+        timeout.CancelAfter(TimeSpan.FromSeconds(5));
+        try
+        {
+            await store.CheckAsync(timeout.Token);
+        }
+        catch (Exception e) when (e is TransferStoreException or OperationCanceledException && !context.RequestAborted.IsCancellationRequested)
+        {
+            metrics.StoreFailed();
+            log.LogError("Health check: the store cannot be reached: {Message}", e.Message);
+            await Answer(context, StatusCodes.Status503ServiceUnavailable, new TransferAnswer(TransferCode.ServerError));
+            return;
+        }
+        await Answer(context, StatusCodes.Status200OK, new TransferAnswer(TransferCode.Ok));
+    }
+
+    /// <summary>Answers a failure code and counts it.</summary>
+    internal async Task Refuse(HttpContext context, int status, int code)
+    {
+        metrics.Refused(code);
+        await Answer(context, status, new TransferAnswer(code));
+    }
+
+    /// <summary>
+    /// Writes a JSON answer. With a <paramref name="deadline"/>, waits for the client to have it and returns false when
+    /// the connection broke or the deadline passed first.
+    /// </summary>
+    internal static async Task<bool> Answer(HttpContext context, int status, TransferAnswer answer, TimeSpan? deadline = null)
+    {
+        var bytes = JsonSerializer.SerializeToUtf8Bytes(answer, TransferServer.Json);
+        var response = context.Response;
+        response.StatusCode = status;
+        response.ContentType = "application/json; charset=utf-8";
         // A download carries a whole save: no proxy or browser may keep a copy.
-        context.Response.Headers.CacheControl = "no-store";
-        await JsonSerializer.SerializeAsync(context.Response.Body, answer, TransferServer.Json, context.RequestAborted);
+        response.Headers.CacheControl = "no-store";
+        // With the length known, a client can tell a cut answer from a whole one.
+        response.ContentLength = bytes.Length;
+        if (deadline is not { } limit)
+        {
+            await response.Body.WriteAsync(bytes, context.RequestAborted);
+            return true;
+        }
+
+        using var timeout = CancellationTokenSource.CreateLinkedTokenSource(context.RequestAborted);
+        timeout.CancelAfter(limit);
+        var acknowledged = AnswerDelivery.Acknowledged(context);
+        try
+        {
+            await response.Body.WriteAsync(bytes, timeout.Token);
+            await response.CompleteAsync();
+            if (await AnswerDelivery.ConfirmAsync(context, acknowledged, bytes.Length, timeout.Token)) return true;
+        }
+        catch (Exception e) when (e is OperationCanceledException or IOException)
+        {
+        }
+        context.Abort();
+        return false;
     }
 
     /// <summary>The whole request body, or null when it is longer than the limit (the rest is not read).</summary>
@@ -134,27 +236,13 @@ public sealed class TransferEndpoints(
         return buffer.ToArray();
     }
 
-    private static async Task<(string? UserId, string? Data, string? Problem)> ReadUploadForm(HttpContext context, byte[] body)
+    private static (string? UserId, string? Data, string? Problem) ReadUploadForm(HttpContext context, byte[] body)
     {
         if (!MediaTypeHeaderValue.TryParse(context.Request.ContentType, out var type) ||
             !string.Equals(type.MediaType, "application/x-www-form-urlencoded", StringComparison.OrdinalIgnoreCase))
             return (null, null, "not a form post");
 
-        Dictionary<string, Microsoft.Extensions.Primitives.StringValues> form;
-        try
-        {
-            using var reader = new FormReader(new MemoryStream(body), Encoding.UTF8)
-            {
-                ValueCountLimit = 16,
-                KeyLengthLimit = 64,
-                ValueLengthLimit = body.Length + 1,
-            };
-            form = await reader.ReadFormAsync(context.RequestAborted);
-        }
-        catch (InvalidDataException)
-        {
-            return (null, null, "malformed form");
-        }
+        if (FormBody.Parse(body, maxFields: 16) is not { } form) return (null, null, "malformed form or text not UTF-8");
 
         var userId = Single(form, "user_id");
         var data = Single(form, "data");
@@ -165,7 +253,7 @@ public sealed class TransferEndpoints(
         return (userId, data, null);
     }
 
-    private static string? Single(Dictionary<string, Microsoft.Extensions.Primitives.StringValues> form, string name) =>
+    private static string? Single(Dictionary<string, List<string>> form, string name) =>
         form.TryGetValue(name, out var values) && values.Count == 1 ? values[0] : null;
 
     private static bool IsBase64(string text)

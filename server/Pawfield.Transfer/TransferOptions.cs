@@ -22,6 +22,21 @@ public sealed class TransferOptions
 
     public double FailedDownloadWindowMinutes { get; set; } = 10;
 
+    /// <summary>Uploads one client address may make within the window before it gets 429.</summary>
+    public int UploadLimit { get; set; } = 60;
+
+    public double UploadWindowMinutes { get; set; } = 10;
+
+    /// <summary>
+    /// How long a download holds its key while the answer goes out. A server killed meanwhile leaves the claim,
+    /// which lapses after this time, and the key works again. An answer not sent within half of it is given up.
+    /// </summary>
+    public double DownloadClaimSeconds { get; set; } = 60;
+
+    /// <summary>Addresses of reverse proxies whose X-Forwarded-For is believed; a request from any other address is
+    /// limited by its own address.</summary>
+    public string[] TrustedProxies { get; set; } = [];
+
     private static string DefaultDatabasePath()
     {
         var root = Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify);

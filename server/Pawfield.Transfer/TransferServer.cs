@@ -1,9 +1,11 @@
+using System.Net;
 using System.Text.Json;
+using Microsoft.AspNetCore.HttpOverrides;
 using Microsoft.Extensions.Options;
 
 namespace Pawfield.Transfer;
 
-/// <summary>Builds the transfer server: the upload at POST /, the download at GET /?key=.</summary>
+/// <summary>Builds the transfer server: the upload at POST /, the download at GET /?key=, the health check at GET /healthz.</summary>
 public static class TransferServer
 {
     internal static readonly JsonSerializerOptions Json = new(JsonSerializerDefaults.Web);
@@ -25,19 +27,21 @@ public static class TransferServer
                 ? new SqliteTransferStore(options.Database)
                 : new PostgresTransferStore(options.Postgres);
         });
-        builder.Services.AddSingleton(services =>
-        {
-            var options = services.GetRequiredService<IOptions<TransferOptions>>().Value;
-            return new FailedDownloadLimiter(options.FailedDownloadLimit,
-                TimeSpan.FromMinutes(options.FailedDownloadWindowMinutes), services.GetRequiredService<TimeProvider>());
-        });
+        builder.Services.AddMetrics();
+        builder.Services.AddSingleton<TransferMetrics>();
         builder.Services.AddSingleton<TransferEndpoints>();
+        builder.Services.AddOptions<ForwardedHeadersOptions>().Configure<IOptions<TransferOptions>>((forwarded, options) =>
+            TrustProxies(forwarded, options.Value.TrustedProxies));
         configure?.Invoke(builder);
 
         var app = builder.Build();
         var log = app.Services.GetRequiredService<ILoggerFactory>().CreateLogger("Pawfield.Transfer");
         var options = app.Services.GetRequiredService<IOptions<TransferOptions>>().Value;
+        var metrics = app.Services.GetRequiredService<TransferMetrics>();
+        var endpoints = app.Services.GetRequiredService<TransferEndpoints>();
         log.LogInformation("Transfer store: {Store}", string.IsNullOrWhiteSpace(options.Postgres) ? "SQLite " + options.Database : "PostgreSQL");
+
+        app.UseForwardedHeaders();
 
         // Whatever goes wrong, the game gets a JSON code and never a stack trace.
         app.Use(async (context, next) =>
@@ -46,22 +50,65 @@ public static class TransferServer
             {
                 await next(context);
             }
+            catch (BadHttpRequestException e) when (!context.Response.HasStarted)
+            {
+                // A broken chunked body, a body sent too slowly: the client's fault, not the server's.
+                log.LogWarning("Bad request on {Method}: {Message}", context.Request.Method, e.Message);
+                context.Response.Clear();
+                await endpoints.Refuse(context, StatusCodes.Status400BadRequest, TransferCode.BadRequest);
+            }
             catch (Exception e) when (!context.Response.HasStarted && !context.RequestAborted.IsCancellationRequested)
             {
                 if (e is TransferStoreException)
+                {
+                    metrics.StoreFailed();
                     log.LogError("Store failure on {Method}: {Message}", context.Request.Method, e.Message);
+                }
                 else
+                {
                     log.LogError("Unexpected {Type} on {Method}: {Message}", e.GetType().Name, context.Request.Method, e.Message);
+                }
                 context.Response.Clear();
-                await TransferEndpoints.Answer(context, StatusCodes.Status503ServiceUnavailable, new TransferAnswer(TransferCode.ServerError));
+                await endpoints.Refuse(context, StatusCodes.Status503ServiceUnavailable, TransferCode.ServerError);
             }
         });
+        // Answers the framework makes without a body get the JSON code too.
+        app.UseStatusCodePages(context => endpoints.Refuse(context.HttpContext, context.HttpContext.Response.StatusCode,
+            context.HttpContext.Response.StatusCode >= 500 ? TransferCode.ServerError : TransferCode.BadRequest));
 
-        var endpoints = app.Services.GetRequiredService<TransferEndpoints>();
         app.MapPost("/", endpoints.Upload);
         app.MapGet("/", endpoints.Download);
+        app.MapGet("/healthz", endpoints.Health);
         app.MapWebPages();
-        app.MapFallback(context => TransferEndpoints.Answer(context, StatusCodes.Status404NotFound, new TransferAnswer(TransferCode.BadRequest)));
+        string[] paths = ["/", "/healthz"];
+        app.MapFallback(context =>
+        {
+            if (!paths.Contains(context.Request.Path.Value))
+                return endpoints.Refuse(context, StatusCodes.Status404NotFound, TransferCode.BadRequest);
+            context.Response.Headers.Allow = "GET, POST";
+            return endpoints.Refuse(context, StatusCodes.Status405MethodNotAllowed, TransferCode.BadRequest);
+        });
         return app;
+    }
+
+    /// <summary>Believes X-Forwarded-For only from the listed proxies (addresses, or networks as "10.0.0.0/8").</summary>
+    private static void TrustProxies(ForwardedHeadersOptions forwarded, IEnumerable<string> proxies)
+    {
+        forwarded.ForwardedHeaders = ForwardedHeaders.XForwardedFor;
+        // The framework trusts loopback by default; only what the operator lists counts.
+        forwarded.KnownProxies.Clear();
+        forwarded.KnownIPNetworks.Clear();
+        // Walk back through every listed proxy in a chain, and stop at the first address that is not one.
+        forwarded.ForwardLimit = null;
+        foreach (var entry in proxies.SelectMany(p => p.Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries)))
+        {
+            if (entry.Contains('/') && System.Net.IPNetwork.TryParse(entry, out var network))
+                forwarded.KnownIPNetworks.Add(network);
+            else if (IPAddress.TryParse(entry, out var address))
+                forwarded.KnownProxies.Add(address);
+            else
+                throw new OptionsValidationException(nameof(TransferOptions.TrustedProxies), typeof(TransferOptions),
+                    [$"Transfer:TrustedProxies: '{entry}' is neither an IP address nor a network such as 10.0.0.0/8"]);
+        }
     }
 }

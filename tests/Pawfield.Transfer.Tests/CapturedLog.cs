@@ -10,6 +10,17 @@ public sealed class CapturedLog : ILoggerProvider
 
     public IReadOnlyCollection<string> Lines => lines;
 
+    /// <summary>Waits until a line holding <paramref name="text"/> has been written; fails after a minute.</summary>
+    public async Task WaitForAsync(string text)
+    {
+        var deadline = DateTime.UtcNow.AddMinutes(1);
+        while (!lines.Any(line => line.Contains(text, StringComparison.Ordinal)))
+        {
+            if (DateTime.UtcNow > deadline) Assert.Fail($"no log line with \"{text}\" in a minute:\n" + string.Join("\n", lines));
+            await Task.Delay(20);
+        }
+    }
+
     public ILogger CreateLogger(string categoryName) => new Logger(this, categoryName);
 
     public void Dispose() { }

@@ -1,9 +1,10 @@
 namespace Pawfield.Transfer.Tests;
 
 /// <summary>A clock the test moves by hand, so key lifetimes can be crossed without waiting.</summary>
-public sealed class ManualClock : TimeProvider
+/// <param name="start">Where it starts; a real time when another server on the system clock shares the store.</param>
+public sealed class ManualClock(DateTimeOffset? start = null) : TimeProvider
 {
-    private DateTimeOffset now = new(2027, 1, 5, 9, 0, 0, TimeSpan.Zero);
+    private DateTimeOffset now = start ?? new(2027, 1, 5, 9, 0, 0, TimeSpan.Zero);
 
     public override DateTimeOffset GetUtcNow() => now;
 

@@ -266,14 +266,7 @@ public sealed class SaveTransferTests : IAsyncLifetime
         return output.ToArray();
     }
 
-    private static string ClosedPort()
-    {
-        var listener = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
-        listener.Start();
-        var port = ((System.Net.IPEndPoint)listener.LocalEndpoint).Port;
-        listener.Stop();
-        return $"http://127.0.0.1:{port}/";
-    }
+    private static string ClosedPort() => $"http://127.0.0.1:{Ports.Closed()}/";
 
     private static void UseEndpoint(string? address)
     {

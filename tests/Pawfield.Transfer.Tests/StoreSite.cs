@@ -1,9 +1,12 @@
 namespace Pawfield.Transfer.Tests;
 
 /// <summary>One empty test database and a way to open stores over it; disposing removes the database.</summary>
-public sealed class StoreSite(Func<ITransferStore> open, Func<Task> remove) : IAsyncDisposable
+public sealed class StoreSite(Func<ITransferStore> open, Func<string, Task> execute, Func<Task> remove) : IAsyncDisposable
 {
     private readonly List<ITransferStore> opened = [];
+
+    /// <summary>The settings a server process needs to use this database.</summary>
+    public required string[] ServerSettings { get; init; }
 
     public ITransferStore Open()
     {
@@ -11,6 +14,9 @@ public sealed class StoreSite(Func<ITransferStore> open, Func<Task> remove) : IA
         opened.Add(store);
         return store;
     }
+
+    /// <summary>Runs SQL of the test's own on the database, as an older server or an operator would.</summary>
+    public Task ExecuteAsync(string sql) => execute(sql);
 
     public async ValueTask DisposeAsync()
     {

@@ -23,19 +23,20 @@ public static class TestStores
             case Sqlite:
                 var folder = Directory.CreateTempSubdirectory("pawfield-transfer-");
                 var path = System.IO.Path.Combine(folder.FullName, "transfer.db");
-                return new StoreSite(() => new SqliteTransferStore(path), () =>
+                return new StoreSite(() => new SqliteTransferStore(path), sql => ExecuteSqlite(path, sql), () =>
                 {
                     Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
                     folder.Delete(true);
                     return Task.CompletedTask;
-                });
+                }) { ServerSettings = ["Database=" + path] };
             case Postgres:
                 var connection = PostgresConnectionString ?? throw new InvalidOperationException(
                     $"{PostgresVariable} is not set; under CI the PostgreSQL store tests must run (.ci/run starts a database).");
                 var schema = "t" + Guid.NewGuid().ToString("N");
                 await Execute(connection, $"CREATE SCHEMA {schema}");
                 var scoped = new NpgsqlConnectionStringBuilder(connection) { SearchPath = schema }.ToString();
-                return new StoreSite(() => new PostgresTransferStore(scoped), () => Execute(connection, $"DROP SCHEMA {schema} CASCADE"));
+                return new StoreSite(() => new PostgresTransferStore(scoped), sql => Execute(scoped, sql),
+                    () => Execute(connection, $"DROP SCHEMA {schema} CASCADE")) { ServerSettings = ["Postgres=" + scoped] };
             default:
                 throw new ArgumentOutOfRangeException(nameof(kind), kind, "no such store kind");
         }
@@ -47,6 +48,15 @@ public static class TestStores
         await using var connection = new NpgsqlConnection(connectionString);
         await connection.OpenAsync();
         await using var command = new NpgsqlCommand(sql, connection);
+        await command.ExecuteNonQueryAsync();
+    }
+
+    private static async Task ExecuteSqlite(string path, string sql)
+    {
+        await using var connection = new Microsoft.Data.Sqlite.SqliteConnection("Data Source=" + path);
+        await connection.OpenAsync();
+        await using var command = connection.CreateCommand();
+        command.CommandText = sql;
         await command.ExecuteNonQueryAsync();
     }
 }

@@ -5,7 +5,7 @@ using Microsoft.Extensions.Logging;
 namespace Pawfield.Transfer.Tests;
 
 /// <summary>The real server on Kestrel on a free loopback port, over a store the test owns.</summary>
-public sealed class TransferHost : IAsyncDisposable
+public sealed class TransferHost : IServer, IAsyncDisposable
 {
     private readonly WebApplication app;
 
@@ -24,6 +24,7 @@ public sealed class TransferHost : IAsyncDisposable
     public ManualClock Clock { get; }
     public CapturedLog Log { get; }
     public HttpClient Http { get; } = new();
+    public IServiceProvider Services => app.Services;
 
     /// <param name="settings">"Name=value" pairs of the Transfer section, as on the command line.</param>
     public static async Task<TransferHost> StartAsync(ITransferStore store, params string[] settings) =>

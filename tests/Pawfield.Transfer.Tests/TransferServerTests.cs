@@ -29,6 +29,8 @@ public sealed class TransferServerTests
         var second = await host.Download(key);
         Assert.Equal((HttpStatusCode.NotFound, 2), (second.Status, second.Code));
         Assert.Null(second.Field("data"));
+        // The key is deleted just after the answer has reached the client.
+        await host.Log.WaitForAsync("handed out");
         Assert.Equal(0, await host.Store.CountAsync(default));
     }
 
@@ -119,20 +121,89 @@ public sealed class TransferServerTests
     }
 
     [Theory]
-    [InlineData("GET", "")]          // no key
-    [InlineData("GET", "?key=")]     // empty key
-    [InlineData("PUT", "")]
-    [InlineData("GET", "admin")]
-    public async Task Other_requests_answer_a_JSON_code(string method, string path)
+    [InlineData("GET", "", HttpStatusCode.BadRequest)]          // no key
+    [InlineData("GET", "?key=", HttpStatusCode.BadRequest)]     // empty key
+    [InlineData("PUT", "", HttpStatusCode.MethodNotAllowed)]
+    [InlineData("DELETE", "?key=ABCDEFGHJK", HttpStatusCode.MethodNotAllowed)]
+    [InlineData("GET", "admin", HttpStatusCode.NotFound)]
+    [InlineData("POST", "healthz", HttpStatusCode.MethodNotAllowed)]
+    public async Task Other_requests_answer_a_JSON_code(string method, string path, HttpStatusCode status)
     {
         await using var site = await TestStores.CreateAsync(TestStores.Sqlite);
         await using var host = await TransferHost.StartAsync(site.Open());
 
-        using var answer = await host.Http.SendAsync(new HttpRequestMessage(new HttpMethod(method), new Uri(host.Address, path)));
-        var reply = new Wire.Reply(answer.StatusCode, await answer.Content.ReadAsStringAsync());
+        var reply = await host.Send(new HttpRequestMessage(new HttpMethod(method), new Uri(host.Address, path)));
 
-        Assert.True((int)reply.Status >= 400, reply.Body);
+        Assert.Equal(status, reply.Status);
         Assert.Equal(3, reply.Code);
+    }
+
+    private const string FormHead = "POST / HTTP/1.1\r\nHost: localhost\r\nConnection: close\r\nContent-Type: application/x-www-form-urlencoded\r\n";
+
+    public static TheoryData<string, string> BrokenBodies() => new()
+    {
+        { "chunk size not hex", FormHead + "Transfer-Encoding: chunked\r\n\r\nzz\r\nuser_id=u\r\n0\r\n\r\n" },
+        { "chunk longer than said", FormHead + "Transfer-Encoding: chunked\r\n\r\n2\r\nuser_id=u&data=YWJj\r\n0\r\n\r\n" },
+        { "chunk without its line end", FormHead + "Transfer-Encoding: chunked\r\n\r\n4\r\nuser0\r\n\r\n" },
+        // Ten bytes of a hundred, then nothing: the server stops waiting at its minimum data rate.
+        { "body below the minimum rate", FormHead + "Content-Length: 100\r\n\r\nuser_id=u&" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BrokenBodies))]
+    public async Task A_broken_or_stalled_body_is_the_clients_fault_a_JSON_400_and_a_warning(string what, string request)
+    {
+        await using var site = await TestStores.CreateAsync(TestStores.Sqlite);
+        await using var host = await TransferHost.StartAsync(site.Open());
+
+        var reply = await host.Raw(request);
+
+        Assert.True(reply.Status == HttpStatusCode.BadRequest, $"{what}: {reply.Status} {reply.Body}");
+        Assert.Equal(3, reply.Code);
+        Assert.Contains(host.Log.Lines, line => line.Contains("Warning: Bad request"));
+        Assert.DoesNotContain(host.Log.Lines, line => line.Contains(" Error: "));
+        Assert.Equal(0, await host.Store.CountAsync(default));
+    }
+
+    [Theory]
+    [InlineData("user_id=%FF%FEu&data=YWJj")]          // escaped bytes that are no UTF-8
+    [InlineData("user_id=%C3%28&data=YWJj")]           // a broken two-byte sequence
+    [InlineData("user_id=%ED%A0%BD&data=YWJj")]        // a surrogate written as UTF-8
+    [InlineData("user_id=\u00ff&data=YWJj")]            // a raw byte 0xFF (sent as Latin-1)
+    public async Task A_user_id_that_is_not_UTF8_is_refused(string body)
+    {
+        await using var site = await TestStores.CreateAsync(TestStores.Sqlite);
+        await using var host = await TransferHost.StartAsync(site.Open());
+
+        var reply = await host.Post(new ByteArrayContent(Encoding.Latin1.GetBytes(body))
+        {
+            Headers = { ContentType = new("application/x-www-form-urlencoded") },
+        });
+
+        Assert.Equal((HttpStatusCode.BadRequest, 3), (reply.Status, reply.Code));
+        Assert.Equal(0, await host.Store.CountAsync(default));
+    }
+
+    [Fact]
+    public async Task A_user_id_in_Japanese_survives_the_form_encoding()
+    {
+        await using var site = await TestStores.CreateAsync(TestStores.Sqlite);
+        await using var host = await TransferHost.StartAsync(site.Open());
+        var key = await host.UploadOk("もこもこ+1 2", Packed);
+
+        Assert.Equal("もこもこ+1 2", (await host.Download(key)).Field("user_id"));
+    }
+
+    [Fact]
+    public async Task A_burst_of_wrong_keys_gets_no_guess_past_the_limit()
+    {
+        await using var site = await TestStores.CreateAsync(TestStores.Sqlite);
+        await using var host = await TransferHost.StartAsync(site.Open(), "FailedDownloadLimit=5");
+
+        var replies = await Task.WhenAll(Enumerable.Range(0, 40).Select(i => host.Download($"ABCDEFGH{TransferKey.Alphabet[i % 29]}{TransferKey.Alphabet[i / 29]}")));
+
+        Assert.Equal(5, replies.Count(r => r.Code == 2));
+        Assert.Equal(35, replies.Count(r => (r.Status, r.Code) == (HttpStatusCode.TooManyRequests, 5)));
     }
 
     [Theory]

@@ -105,6 +105,18 @@ public static class PanelKit
         return button;
     }
 
+    /// <summary>The way back of a screen: a cream button with an arrow and "もどる", at (x, y) from the parent's top-left.</summary>
+    public static Button BackButton(GameObject parent, string name, float x, float y, float width = 240, float height = 150)
+    {
+        var go = Box(parent, name, x, y, width, height);
+        Image(go, "Images/UI/button_sub", Sand);
+        var button = go.AddComponent<Button>();
+        go.AddComponent<ClickAudioPlayer>().audioName = "cancel";
+        Show(Slot(Box(go, "BackArrow", 16, (height - 80) / 2, 60, 80)), Resources.Load<Sprite>("Images/UI/arrow_left"));
+        Text(Box(go, "BackText", 70, 20, width - 80, height - 40), "もどる", 46, Brown);
+        return button;
+    }
+
     /// <summary>The round close button at the window's top-right corner.</summary>
     public static Button CloseButton(GameObject window, string name = "CloseButton")
     {

@@ -70,12 +70,7 @@ public static class AlbumScene
         foreach (var b in new[] { c.decorationButton, c.moveButton, c.shareButton, c.deleteButton })
             b.GameObject.GetComponentInChildren<Label>()!.FontSize = 46;
 
-        var back = Box(root, "AlbumCloseButton", 40, 1740, 240, 150);
-        Image(back, "Images/UI/button_sub", Sand);
-        c.closeButton = back.AddComponent<Button>();
-        back.AddComponent<ClickAudioPlayer>().audioName = "cancel";
-        Show(Slot(Box(back, "BackArrow", 16, 35, 60, 80)), Resources.Load<Sprite>("Images/UI/arrow_left"));
-        Text(Box(back, "BackText", 70, 20, 160, 110), "もどる", 46, Brown);
+        c.closeButton = BackButton(root, "AlbumCloseButton", 40, 1740, 240);
         Text(Box(root, "AlbumHint", 300, 1740, 740, 150), "えらんだ しゃしんを もういちど タップすると\nベストショットに なるよ", 34, SoftBrown).LineSpacing = 1.15f;
 
         c.confirmPanel = ConfirmPanel.Build(root);

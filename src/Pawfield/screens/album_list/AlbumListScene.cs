@@ -54,12 +54,7 @@ public static class AlbumListScene
         templates.SetActive(false);
         c.listItemTemplate = EntryTemplate(templates);
 
-        var back = Box(root, "AlbumListCloseButton", 40, 1670, 240, 150);
-        Image(back, "Images/UI/button_sub", Sand);
-        c.closeButton = back.AddComponent<Button>();
-        back.AddComponent<ClickAudioPlayer>().audioName = "cancel";
-        Show(Slot(Box(back, "BackArrow", 16, 35, 60, 80)), Resources.Load<Sprite>("Images/UI/arrow_left"));
-        Text(Box(back, "BackText", 70, 20, 160, 110), "もどる", 46, Brown);
+        c.closeButton = BackButton(root, "AlbumListCloseButton", 40, 1670, 240);
 
         c.confirmPanel = ConfirmPanel.Build(root);
     }

@@ -68,11 +68,7 @@ public static class CameraScene
         c.fullToggle = ModeToggle(footer, group, "FullToggle", "ぜんたい", 550);
         c.targetToggle.SetIsOnWithoutNotify(true);
 
-        var back = Box(footer, "CameraCloseButton", 830, 50, 220, 150);
-        Image(back, "Images/UI/button_sub", Sand);
-        c.closeButton = back.AddComponent<Button>();
-        back.AddComponent<ClickAudioPlayer>().audioName = "cancel";
-        Text(Box(back, "Label", 0, 10, 220, 130), "もどる", 46, Brown);
+        c.closeButton = BackButton(footer, "CameraCloseButton", 830, 50, 220);
         return footer;
     }
 

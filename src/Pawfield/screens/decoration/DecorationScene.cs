@@ -83,12 +83,7 @@ public static class DecorationScene
         Text(Box(bin, "BinText", 0, 220, 280, 56), "ここで はなすと けせるよ", 26, Brown);
         c.dropper = bin.AddComponent<Dropper>();
 
-        var back = Box(root, "DecorationCloseButton", 40, 1700, 300, 150);
-        Image(back, "Images/UI/button_sub", Sand);
-        c.closeButton = back.AddComponent<Button>();
-        back.AddComponent<ClickAudioPlayer>().audioName = "cancel";
-        Show(Slot(Box(back, "BackArrow", 16, 35, 60, 80)), Resources.Load<Sprite>("Images/UI/arrow_left"));
-        Text(Box(back, "BackText", 80, 20, 210, 110), "もどる", 46, Brown);
+        c.closeButton = BackButton(root, "DecorationCloseButton", 40, 1700, 300);
         c.saveButton = TextButton(root, "DecorationSaveButton", "ほぞんする", 620, 1700, 420, 150);
 
         c.completedPanel = CompletedPanel.Build(root);

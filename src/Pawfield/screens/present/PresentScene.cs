@@ -62,13 +62,7 @@ public static class PresentScene
         c.allGetSprite = c.allGetPicture.Sprite;
         c.allGetDisabledSprite = Resources.Load<Sprite>("Images/UI/button_disabled");
 
-        var back = Box(root, "BackButton", 40, 1640, 240, 150);
-        Image(back, "Images/UI/button_sub", Sand);
-        c.closeButton = back.AddComponent<Button>();
-        back.AddComponent<ClickAudioPlayer>().audioName = "cancel";
-        var arrowIcon = Box(back, "BackArrow", 16, 35, 60, 80);
-        Show(Slot(arrowIcon), Resources.Load<Sprite>("Images/UI/arrow_left"));
-        Text(Box(back, "BackText", 70, 20, 160, 110), "もどる", 46, Brown);
+        c.closeButton = BackButton(root, "BackButton", 40, 1640, 240);
     }
 
     private static void BuildEntry(GameObject page, string name, float y)

@@ -128,6 +128,21 @@ else
   fi
 fi
 
+# A HOME with nothing under it yet, and the desktop's files moved by XDG_DATA_HOME: they go there, and all goes again.
+home3="$tmp/home3"
+xdg="$home3/my data"
+mkdir -p "$home3"
+if HOME=$home3 XDG_DATA_HOME=$xdg "$app/install.sh" > "$tmp/install3.log" 2>&1 \
+  && [ -f "$xdg/applications/$id.desktop" ] && [ -f "$xdg/icons/hicolor/48x48/apps/$id.png" ] && [ ! -e "$home3/.local/share" ] \
+  && HOME=$home3 XDG_DATA_HOME=$xdg "$home3/.local/lib/pawfield/uninstall.sh" > "$tmp/uninstall3.log" 2>&1 \
+  && [ -z "$(ls -A "$home3")" ]; then
+  pass "with XDG_DATA_HOME set the entry and icons go there, and uninstall leaves an empty HOME empty"
+else
+  cat "$tmp/install3.log" "$tmp/uninstall3.log" >&2 2>/dev/null
+  ls -AR "$home3" >&2
+  fail "install and uninstall with XDG_DATA_HOME into an empty HOME"
+fi
+
 # Something of the player's in the way is never overwritten.
 home2=$tmp/home2
 mkdir -p "$home2/.local/bin"

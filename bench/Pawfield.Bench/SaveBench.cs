@@ -5,8 +5,8 @@ using Platform;
 namespace Pawfield.Bench;
 
 /// <summary>
-/// Storing the save beside the plainest write of the very same file bytes with the same flush to disk and
-/// rename, so what the save store adds on top of the disk is what is measured.
+/// Storing the save beside the plainest write of the very same file bytes with the same flush to disk, rename
+/// and folder flush, so what the save store adds on top of the disk is what is measured.
 /// </summary>
 [MemoryDiagnoser]
 public class SaveBench
@@ -49,5 +49,7 @@ public class SaveBench
             stream.Flush(flushToDisk: true);
         }
         File.Move(tmp, plainFile, overwrite: true);
+        // A replace survives a power cut only once the folder is on disk too; the store does the same.
+        FolderSync.Flush(folder);
     }
 }

@@ -1,6 +1,7 @@
 #!/usr/bin/env bash
 # Installs the game for this user under ~/.local: the program in ~/.local/lib/pawfield, a pawfield link in
-# ~/.local/bin, the menu entry, the icons and the metainfo in ~/.local/share. Run it from the unpacked release.
+# ~/.local/bin, the menu entry, the icons and the metainfo in ~/.local/share (or $XDG_DATA_HOME when that is set,
+# as desktops then look only there). Run it from the unpacked release.
 # Every file and folder it makes is listed in ~/.local/lib/pawfield/.installed, which uninstall.sh reads;
 # a folder that was already there is never listed, so uninstalling leaves it.
 set -euo pipefail
@@ -17,6 +18,8 @@ root=$HOME/.local
 lib=$root/lib/pawfield
 manifest=$lib/.installed
 share=$root/share
+if [[ ${XDG_DATA_HOME:-} == /* ]]; then share=${XDG_DATA_HOME%/}; fi
+case $share in *$'\n'*) die "XDG_DATA_HOME must not hold a line break" ;; esac
 [ "$here" != "$lib" ] || die "this is the installed copy; run install.sh from the unpacked release folder"
 
 # What goes where, besides the program folder: source in the release, target under ~/.local.

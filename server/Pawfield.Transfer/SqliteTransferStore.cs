@@ -52,11 +52,15 @@ public sealed class SqliteTransferStore : ITransferStore
     {
         await using var connection = await OpenAsync(cancellationToken);
         await using var command = Command(connection, StoreSql.CountAttempt, limit, address, now.ToUnixTimeMilliseconds(), (now + window).ToUnixTimeMilliseconds());
-        return await Write(async () => Convert.ToInt64(await command.ExecuteScalarAsync(cancellationToken)), cancellationToken);
+        return await WriteCheaply(connection, async () => Convert.ToInt64(await command.ExecuteScalarAsync(cancellationToken)), cancellationToken);
     }
 
-    public async Task RefundAttemptAsync(string limit, string address, CancellationToken cancellationToken) =>
-        await ExecuteAsync(StoreSql.RefundAttempt, cancellationToken, limit, address);
+    public async Task RefundAttemptAsync(string limit, string address, CancellationToken cancellationToken)
+    {
+        await using var connection = await OpenAsync(cancellationToken);
+        await using var command = Command(connection, StoreSql.RefundAttempt, limit, address);
+        await WriteCheaply(connection, () => command.ExecuteNonQueryAsync(cancellationToken), cancellationToken);
+    }
 
     public async Task<int> PurgeExpiredAsync(DateTimeOffset now, CancellationToken cancellationToken)
     {
@@ -157,6 +161,29 @@ public sealed class SqliteTransferStore : ITransferStore
         {
             writeGate.Release();
         }
+    }
+
+    /// <summary>
+    /// A write that may be lost to a power cut (an attempt count), committed without waiting for the disk. The saves'
+    /// own writes still wait, and carry these to the disk with them.
+    /// </summary>
+    private async Task<T> WriteCheaply<T>(SqliteConnection connection, Func<Task<T>> step, CancellationToken cancellationToken)
+    {
+        await using var normal = Command(connection, "PRAGMA synchronous = NORMAL");
+        await using var full = Command(connection, "PRAGMA synchronous = FULL");
+        return await Write(async () =>
+        {
+            await normal.ExecuteNonQueryAsync(cancellationToken);
+            try
+            {
+                return await step();
+            }
+            finally
+            {
+                // The connection goes back to the pool for the saves' writes.
+                await full.ExecuteNonQueryAsync(CancellationToken.None);
+            }
+        }, cancellationToken);
     }
 
     private async Task<T> Run<T>(Func<Task<T>> step)

@@ -13,6 +13,7 @@ public sealed class FontStore : ITextMeasurer, IDisposable
     private const int MeasureSize = 64;
 
     private readonly FontSystem _system;
+    private readonly StbTrueTypeSharp.StbTrueType.stbtt_fontinfo? _glyphs;
     private readonly Dictionary<int, DynamicSpriteFont> _fonts = new();
     private readonly Dictionary<string, FontStore> _others = new(StringComparer.Ordinal);
     private readonly string? _folder;
@@ -22,6 +23,8 @@ public sealed class FontStore : ITextMeasurer, IDisposable
         _folder = folder;
         _system = new FontSystem(new FontSystemSettings { FontResolutionFactor = 1, KernelWidth = 0, KernelHeight = 0 });
         _system.AddFont(ttf);
+        // The font's own character map, asked which code points it draws.
+        _glyphs = StbTrueTypeSharp.StbTrueType.CreateFont(ttf, 0);
     }
 
     public static FontStore FromFile(string file) => new(File.ReadAllBytes(file), System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(file)));
@@ -89,6 +92,8 @@ public sealed class FontStore : ITextMeasurer, IDisposable
     }
 
     public float LineHeight(float fontSize) => fontSize <= 0 ? 0 : Get(MeasureSize).LineHeight * fontSize / MeasureSize;
+
+    public bool HasGlyph(int codePoint) => _glyphs != null && StbTrueTypeSharp.StbTrueType.stbtt_FindGlyphIndex(_glyphs, codePoint) > 0;
 
     public void Dispose()
     {

@@ -23,6 +23,7 @@ public sealed class MonoGameBackend : IPlatformBackend, IDisposable
 
     public void Dispose()
     {
+        Pointer.Dispose();
         Sound.Dispose();
         Graphics.Dispose();
         Fonts.Dispose();

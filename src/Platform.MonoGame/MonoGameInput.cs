@@ -7,11 +7,15 @@ namespace Platform.MonoGame;
 
 /// <summary>
 /// Reads the mouse and keyboard once a frame. Typed characters come from the window's text events, so keyboard
-/// layouts work; keys are reported on the frame they go down. An automation script may take the pointer
-/// over (<see cref="Override"/>), and may add keys and text; the real mouse is then ignored.
+/// layouts and an input method's committed text work; they are read from SDL's own events where that library
+/// can be reached (whole code points), else from MonoGame's per-character event. Keys are reported on the frame
+/// they go down. An automation script may take the pointer over (<see cref="Override"/>), and may add keys and
+/// text; the real mouse is then ignored.
 /// </summary>
-public sealed class MonoGameInput : IInputSource
+public sealed class MonoGameInput : IInputSource, IDisposable
 {
+    private readonly SdlTextEvents? _sdlText;
+
     private readonly Game _game;
     private readonly StringBuilder _typed = new();
     private readonly List<Key> _injectedKeys = [];
@@ -22,13 +26,31 @@ public sealed class MonoGameInput : IInputSource
     public MonoGameInput(Game game)
     {
         _game = game;
+        _sdlText = SdlTextEvents.TryStart(Committed);
+        Log.Info(_sdlText != null
+            ? "text input: whole text from SDL's text events"
+            : "text input: SDL not reachable, one character at a time from the window");
         game.Window.TextInput += (_, e) =>
         {
-            if (!char.IsControl(e.Character))
+            if (_sdlText == null && !char.IsControl(e.Character))
             {
                 _typed.Append(e.Character);
             }
         };
+    }
+
+    /// <summary>Whether typed text arrives whole from SDL's events rather than one UTF-16 unit at a time.</summary>
+    public bool ReadsWholeText => _sdlText != null;
+
+    private void Committed(string text)
+    {
+        foreach (var ch in text)
+        {
+            if (!char.IsControl(ch))
+            {
+                _typed.Append(ch);
+            }
+        }
     }
 
     /// <summary>When set, the pointer the game sees: window pixels and whether the left button is down.</summary>
@@ -36,7 +58,20 @@ public sealed class MonoGameInput : IInputSource
 
     public void InjectKey(Key key) => _injectedKeys.Add(key);
 
-    public void InjectText(string text) => _typed.Append(text);
+    /// <summary>Types text as the window would: through SDL's text events when they are read, so a script takes the input method's path.</summary>
+    public void InjectText(string text)
+    {
+        if (_sdlText != null)
+        {
+            _sdlText.Push(text);
+        }
+        else
+        {
+            _typed.Append(text);
+        }
+    }
+
+    public void Dispose() => _sdlText?.Dispose();
 
     public InputSnapshot Poll()
     {

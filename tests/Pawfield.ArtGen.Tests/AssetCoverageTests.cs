@@ -148,6 +148,24 @@ public class AssetCoverageTests
         foreach (var n in AppIconPainter.Sizes) yield return new object[] { AppIconPainter.PathFor(n)[..^".png".Length], n, n };
     }
 
+    [Fact]
+    public void The_window_icon_is_the_app_icon_the_right_way_up()
+    {
+        // Written by our own BMP encoder: rows bottom to top, channels and alpha by mask. Decoded, it must match the PNG.
+        using var bmp = Repo.Decode(Repo.File(AppIconPainter.WindowIconPath));
+        using var png = Repo.Decode(Repo.File(AppIconPainter.PathFor(AppIconPainter.WindowIconSize)));
+        Assert.Equal((png.Width, png.Height), (bmp.Width, bmp.Height));
+        var worst = 0;
+        for (var y = 0; y < png.Height; y += 2)
+        for (var x = 0; x < png.Width; x += 2)
+        {
+            SKColor a = png.GetPixel(x, y), b = bmp.GetPixel(x, y);
+            if (a.Alpha == 0 && b.Alpha == 0) continue;
+            worst = new[] { worst, Math.Abs(a.Red - b.Red), Math.Abs(a.Green - b.Green), Math.Abs(a.Blue - b.Blue), Math.Abs(a.Alpha - b.Alpha) }.Max();
+        }
+        Assert.True(worst <= 2, $"the window icon differs from the app icon by up to {worst} in a channel");
+    }
+
     public static IEnumerable<object[]> AppIconSizes() => AppIconPainter.Sizes.Select(n => new object[] { n });
 
     [Theory]

@@ -4,7 +4,7 @@ using System.Text.RegularExpressions;
 namespace Pawfield.Transfer.Tests;
 
 /// <summary>The built server as an operator runs it: a process of its own, on a free loopback port, that a test may kill.</summary>
-public sealed partial class ServerProcess : IServer, IAsyncDisposable
+public sealed partial class ServerProcess : IAsyncDisposable
 {
     private readonly Process process;
     private readonly DirectoryInfo folder;
@@ -20,7 +20,10 @@ public sealed partial class ServerProcess : IServer, IAsyncDisposable
     public HttpClient Http { get; } = new();
 
     /// <param name="settings">"Name=value" pairs of the Transfer section, as on the command line.</param>
-    public static async Task<ServerProcess> StartAsync(params string[] settings)
+    public static Task<ServerProcess> StartAsync(params string[] settings) => StartAsync(settings, []);
+
+    /// <param name="arguments">Further command-line arguments ("--Logging:LogLevel:Pawfield.Transfer=Warning").</param>
+    public static async Task<ServerProcess> StartAsync(string[] settings, string[] arguments)
     {
         var folder = Directory.CreateTempSubdirectory("pawfield-server-");
         var start = new ProcessStartInfo("dotnet")
@@ -31,7 +34,7 @@ public sealed partial class ServerProcess : IServer, IAsyncDisposable
             UseShellExecute = false,
         };
         foreach (var arg in new[] { Path.Combine(AppContext.BaseDirectory, "Pawfield.Transfer.dll"), "--urls", "http://127.0.0.1:0" }
-                     .Concat(settings.Select(s => "--Transfer:" + s)))
+                     .Concat(settings.Select(s => "--Transfer:" + s)).Concat(arguments))
             start.ArgumentList.Add(arg);
         start.Environment["DOTNET_ENVIRONMENT"] = "Production";
         var process = Process.Start(start) ?? throw new InvalidOperationException("the server process did not start");
@@ -42,10 +45,10 @@ public sealed partial class ServerProcess : IServer, IAsyncDisposable
         process.OutputDataReceived += (_, e) =>
         {
             if (e.Data is null) { listening.TrySetException(new InvalidOperationException("the server exited:\n" + string.Join("\n", output))); return; }
-            output.Enqueue(e.Data);
+            if (!listening.Task.IsCompleted) output.Enqueue(e.Data);
             if (ListeningLine().Match(e.Data) is { Success: true } m) listening.TrySetResult(new Uri(m.Groups[1].Value + "/"));
         };
-        process.ErrorDataReceived += (_, e) => { if (e.Data is not null) output.Enqueue(e.Data); };
+        process.ErrorDataReceived += (_, e) => { if (e.Data is not null && !listening.Task.IsCompleted) output.Enqueue(e.Data); };
         process.BeginOutputReadLine();
         process.BeginErrorReadLine();
         try

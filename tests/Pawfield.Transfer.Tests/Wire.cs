@@ -12,6 +12,8 @@ public interface IServer
     HttpClient Http { get; }
 }
 
+public sealed partial class ServerProcess : IServer;
+
 /// <summary>The game's two requests, sent raw, and the answer read back.</summary>
 public static class Wire
 {

@@ -121,12 +121,26 @@ public class ControlTests
     [InlineData(InputValidation.Alphanumeric, "ab-12 C!", "ab12C")]
     [InlineData(InputValidation.Digits, "4a5b6", "456")]
     [InlineData(InputValidation.None, "a\tb\nc", "abc")]
+    // half a surrogate pair ({high}, {low}), at the end, in the middle and reversed, is dropped; a whole pair stays
+    [InlineData(InputValidation.None, "くま{high}", "くま")]
+    [InlineData(InputValidation.None, "く{low}ま😀", "くま😀")]
+    [InlineData(InputValidation.None, "{low}{high}くま", "くま")]
     public void Text_input_keeps_only_valid_characters(InputValidation validation, string typed, string expected)
     {
         var game = Stage.With(root => root.Box("Key", 0, 0, 600, 100).AddComponent<TextInput>().Validation = validation);
         var input = game.Require("Key").GetComponent<TextInput>()!;
-        input.Append(typed);
+        // Written as markers: a lone surrogate does not survive the trip through the test runner.
+        input.Append(typed.Replace("{high}", "\uD83D").Replace("{low}", "\uDE00"));
         Assert.Equal(expected, input.Text);
+    }
+
+    [Fact]
+    public void Text_input_drops_what_its_character_filter_refuses()
+    {
+        var game = Stage.With(root => root.Box("Key", 0, 0, 600, 100).AddComponent<TextInput>().CharacterFilter = e => e != "😀");
+        var input = game.Require("Key").GetComponent<TextInput>()!;
+        input.Append("く😀ま");
+        Assert.Equal("くま", input.Text);
     }
 
     [Fact]

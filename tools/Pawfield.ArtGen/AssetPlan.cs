@@ -217,7 +217,7 @@ public sealed class AssetPlan
         }
     }
 
-    /// <summary>The desktop menu's icon in every theme size; the release installs them, the game does not load them.</summary>
+    /// <summary>The desktop menu's icon in every theme size, which the release installs, and the window's icon.</summary>
     void AddAppIcon()
     {
         foreach (var size in AppIconPainter.Sizes)
@@ -225,6 +225,8 @@ public sealed class AssetPlan
             var n = size;
             Add(AppIconPainter.PathFor(n), "app-icon", () => Png.Render(n, n, c => AppIconPainter.Paint(c, n)));
         }
+        const int w = AppIconPainter.WindowIconSize;
+        Add(AppIconPainter.WindowIconPath, "app-icon", () => Bmp.Render(w, w, c => AppIconPainter.Paint(c, w)));
     }
 
     void AddSounds()

@@ -105,15 +105,16 @@ public static class PanelKit
         return button;
     }
 
-    /// <summary>The way back of a screen: a cream button with an arrow and "もどる", at (x, y) from the parent's top-left.</summary>
-    public static Button BackButton(GameObject parent, string name, float x, float y, float width = 240, float height = 150)
+    /// <summary>A screen's "もどる" button (a cream button with an arrow) at (x, y) from the parent's top-left.</summary>
+    public static Button BackButton(GameObject parent, float x, float y, float height = 150, string name = "BackButton", float width = 240)
     {
-        var go = Box(parent, name, x, y, width, height);
-        Image(go, "Images/UI/button_sub", Sand);
-        var button = go.AddComponent<Button>();
-        go.AddComponent<ClickAudioPlayer>().audioName = "cancel";
-        Show(Slot(Box(go, "BackArrow", 16, (height - 80) / 2, 60, 80)), Resources.Load<Sprite>("Images/UI/arrow_left"));
-        Text(Box(go, "BackText", 70, 20, width - 80, height - 40), "もどる", 46, Brown);
+        var back = Box(parent, name, x, y, width, height);
+        Image(back, "Images/UI/button_sub", Sand);
+        var button = back.AddComponent<Button>();
+        back.AddComponent<ClickAudioPlayer>().audioName = "cancel";
+        var top = (height - 80) / 2;
+        Show(Slot(Box(back, "BackArrow", 16, top, 60, 80)), Resources.Load<Sprite>("Images/UI/arrow_left"));
+        Text(Box(back, "BackText", 70, top - 15, width - 80, 110), "もどる", 46, Brown);
         return button;
     }
 

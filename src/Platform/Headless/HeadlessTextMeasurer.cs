@@ -3,6 +3,9 @@ namespace Platform;
 /// <summary>Fixed advances instead of a font: half the size for ASCII, the full size for everything else (kana, kanji).</summary>
 public sealed class HeadlessTextMeasurer : ITextMeasurer
 {
+    /// <summary>The code points the stand-in font draws; every one unless a test says otherwise.</summary>
+    public Func<int, bool> Glyphs { get; set; } = _ => true;
+
     public float MeasureWidth(string text, float fontSize)
     {
         var w = 0f;
@@ -11,4 +14,6 @@ public sealed class HeadlessTextMeasurer : ITextMeasurer
     }
 
     public float LineHeight(float fontSize) => fontSize * 1.25f;
+
+    public bool HasGlyph(int codePoint) => Glyphs(codePoint);
 }

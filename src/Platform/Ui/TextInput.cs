@@ -37,6 +37,9 @@ public sealed class TextInput : Selectable, IPointerClickHandler
 
     public InputValidation Validation { get; set; }
 
+    /// <summary>A further test of each typed text element (for example: can the font draw it); null takes all.</summary>
+    public Func<string, bool>? CharacterFilter { get; set; }
+
     public bool IsFocused { get; private set; }
 
     public string Text
@@ -157,12 +160,25 @@ public sealed class TextInput : Selectable, IPointerClickHandler
     private bool Accepts(string element)
     {
         if (element.Length == 0 || char.IsControl(element[0])) return false;
-        return Validation switch
+        // Half of a surrogate pair is no character at all; it would only turn into a replacement mark later.
+        if (HasLoneSurrogate(element)) return false;
+        var valid = Validation switch
         {
             InputValidation.Digits => element.Length == 1 && char.IsAsciiDigit(element[0]),
             InputValidation.Alphanumeric => element.Length == 1 && char.IsAsciiLetterOrDigit(element[0]),
             _ => true,
         };
+        return valid && (CharacterFilter == null || CharacterFilter(element));
+    }
+
+    private static bool HasLoneSurrogate(string s)
+    {
+        for (var i = 0; i < s.Length; i++)
+        {
+            if (char.IsHighSurrogate(s[i]) && i + 1 < s.Length && char.IsLowSurrogate(s[i + 1])) i++;
+            else if (char.IsSurrogate(s[i])) return true;
+        }
+        return false;
     }
 
     private void Set(string value, bool notify)

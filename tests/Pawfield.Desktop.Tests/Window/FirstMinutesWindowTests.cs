@@ -38,9 +38,10 @@ public class FirstMinutesWindowTests
 
     private static bool Bluish((byte R, byte G, byte B) p) => p.B > p.R + 10;
 
-    private static string Hours(TimeSpan span) => span.TotalHours.ToString("F6", CultureInfo.InvariantCulture);
+    internal static string Hours(TimeSpan span) => span.TotalHours.ToString("F6", CultureInfo.InvariantCulture);
 
-    private const string FirstLaunch = """
+    /// <summary>A first launch through the guides and two foods, leaving visits due (shared by the collection's window test).</summary>
+    internal const string FirstLaunch = """
         wait-for SplashBear 15
         wait 0.3
         shot splash.png
@@ -236,10 +237,10 @@ public class FirstMinutesWindowTests
         });
     }
 
-    private static Dictionary<string, Picture> Shots(TempDir dir, params string[] names) =>
+    internal static Dictionary<string, Picture> Shots(TempDir dir, params string[] names) =>
         names.ToDictionary(n => n, n => Picture.Load(dir.File(n + ".png")));
 
-    private static void NotBlank(Dictionary<string, Picture> shots)
+    internal static void NotBlank(Dictionary<string, Picture> shots)
     {
         foreach (var (name, shot) in shots)
         {

@@ -18,6 +18,10 @@ public static class AppIconPainter
 
     public static string PathFor(int size) => $"AppIcon/{size}x{size}.png";
 
+    /// <summary>The window's own icon, built into the program, for task bars that take it from the window.</summary>
+    public const string WindowIconPath = "AppIcon/window.bmp";
+    public const int WindowIconSize = 256;
+
     public static void Paint(SKCanvas canvas, int size)
     {
         canvas.Save();

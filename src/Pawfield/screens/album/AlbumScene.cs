@@ -70,7 +70,7 @@ public static class AlbumScene
         foreach (var b in new[] { c.decorationButton, c.moveButton, c.shareButton, c.deleteButton })
             b.GameObject.GetComponentInChildren<Label>()!.FontSize = 46;
 
-        c.closeButton = BackButton(root, "AlbumCloseButton", 40, 1740, 240);
+        c.closeButton = BackButton(root, 40, 1740, name: "AlbumCloseButton");
         Text(Box(root, "AlbumHint", 300, 1740, 740, 150), "えらんだ しゃしんを もういちど タップすると\nベストショットに なるよ", 34, SoftBrown).LineSpacing = 1.15f;
 
         c.confirmPanel = ConfirmPanel.Build(root);

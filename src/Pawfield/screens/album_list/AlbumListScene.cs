@@ -54,7 +54,7 @@ public static class AlbumListScene
         templates.SetActive(false);
         c.listItemTemplate = EntryTemplate(templates);
 
-        c.closeButton = BackButton(root, "AlbumListCloseButton", 40, 1670, 240);
+        c.closeButton = BackButton(root, 40, 1670, name: "AlbumListCloseButton");
 
         c.confirmPanel = ConfirmPanel.Build(root);
     }

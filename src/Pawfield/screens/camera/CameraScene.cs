@@ -68,7 +68,7 @@ public static class CameraScene
         c.fullToggle = ModeToggle(footer, group, "FullToggle", "ぜんたい", 550);
         c.targetToggle.SetIsOnWithoutNotify(true);
 
-        c.closeButton = BackButton(footer, "CameraCloseButton", 830, 50, 220);
+        c.closeButton = BackButton(footer, 830, 50, name: "CameraCloseButton", width: 220);
         return footer;
     }
 

@@ -83,7 +83,7 @@ public static class DecorationScene
         Text(Box(bin, "BinText", 0, 220, 280, 56), "ここで はなすと けせるよ", 26, Brown);
         c.dropper = bin.AddComponent<Dropper>();
 
-        c.closeButton = BackButton(root, "DecorationCloseButton", 40, 1700, 300);
+        c.closeButton = BackButton(root, 40, 1700, name: "DecorationCloseButton", width: 300);
         c.saveButton = TextButton(root, "DecorationSaveButton", "ほぞんする", 620, 1700, 420, 150);
 
         c.completedPanel = CompletedPanel.Build(root);

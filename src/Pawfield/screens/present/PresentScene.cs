@@ -62,7 +62,7 @@ public static class PresentScene
         c.allGetSprite = c.allGetPicture.Sprite;
         c.allGetDisabledSprite = Resources.Load<Sprite>("Images/UI/button_disabled");
 
-        c.closeButton = BackButton(root, "BackButton", 40, 1640, 240);
+        c.closeButton = BackButton(root, 40, 1640);
     }
 
     private static void BuildEntry(GameObject page, string name, float y)

@@ -135,6 +135,8 @@ public sealed class DesktopGame
                 _host.Updating += OnUpdate;
                 _host.Drawing += OnDraw;
                 _host.FocusChanged += OnFocusChanged;
+                // Whatever changed since the last store (the volumes, the open screen's last step) reaches the disk.
+                _host.Closing += () => Engine.Instance?.OnApplicationQuit();
                 _host.Run();
             }
         }

@@ -37,7 +37,14 @@ public sealed class GameAutomation : IAutomationTarget
         var window = _runtime.Canvas.ReferenceToWindow(new Vector2(x, y));
         // the pointer stays with the script (released) after the first scripted touch, so a stray real mouse
         // cannot interfere with the rest of the run
-        _input.Override = (window.X, window.Y, action != PointerAction.Up);
+        bool right = action is PointerAction.RightDown or PointerAction.RightMove;
+        _input.Override = (window.X, window.Y, action is PointerAction.Down or PointerAction.Move, right);
+    }
+
+    public void Wheel(float x, float y, float notches)
+    {
+        Pointer(PointerAction.Up, x, y);
+        _input.InjectWheel(notches);
     }
 
     public bool Key(string name)

@@ -64,6 +64,12 @@ public sealed class FontStore : ITextMeasurer, IDisposable
 
     ITextMeasurer ITextMeasurer.For(FontFace font) => Of(font);
 
+    /// <summary>
+    /// The text as the font can draw it: the font has the full-width yen sign but not the narrow one, so a price
+    /// written "¥120" shows its sign. One character for one, so positions in the text stay where they are.
+    /// </summary>
+    public static string Printable(string text) => text.Contains('¥') ? text.Replace('¥', '￥') : text;
+
     public DynamicSpriteFont Get(int pixelSize)
     {
         int size = Math.Clamp(pixelSize, 1, 512);
@@ -88,7 +94,7 @@ public sealed class FontStore : ITextMeasurer, IDisposable
         {
             return 0;
         }
-        return Get(MeasureSize).MeasureString(text).X * fontSize / MeasureSize;
+        return Get(MeasureSize).MeasureString(Printable(text)).X * fontSize / MeasureSize;
     }
 
     public float LineHeight(float fontSize) => fontSize <= 0 ? 0 : Get(MeasureSize).LineHeight * fontSize / MeasureSize;

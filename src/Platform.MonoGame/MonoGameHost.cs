@@ -27,6 +27,7 @@ public sealed class MonoGameHost : Game
         IsFixedTimeStep = true;
         TargetElapsedTime = TimeSpan.FromSeconds(1.0 / 60);
         Window.ClientSizeChanged += (_, _) => OnResized();
+        Exiting += (_, _) => Closing?.Invoke();
     }
 
     /// <summary>Runs once when the graphics device is ready.</summary>
@@ -40,6 +41,9 @@ public sealed class MonoGameHost : Game
 
     /// <summary>True when the window gains focus, false when it loses it.</summary>
     public event Action<bool>? FocusChanged;
+
+    /// <summary>The program is about to end (the window's close button, or an exit asked for), once.</summary>
+    public event Action? Closing;
 
     /// <summary>When false the loop runs as fast as it can (for measuring frame time).</summary>
     public bool Paced

@@ -20,6 +20,7 @@ public sealed class MonoGameInput : IInputSource, IDisposable
     private readonly StringBuilder _typed = new();
     private readonly List<Key> _injectedKeys = [];
     private KeyboardState _lastKeys;
+    private bool _lastBack;
     private int _lastWheel;
     private bool _first = true;
 
@@ -53,10 +54,15 @@ public sealed class MonoGameInput : IInputSource, IDisposable
         }
     }
 
-    /// <summary>When set, the pointer the game sees: window pixels and whether the left button is down.</summary>
-    public (float X, float Y, bool Down)? Override { get; set; }
+    /// <summary>When set, the pointer the game sees: window pixels and whether the left and right buttons are down.</summary>
+    public (float X, float Y, bool Down, bool Right)? Override { get; set; }
+
+    private float _injectedWheel;
 
     public void InjectKey(Key key) => _injectedKeys.Add(key);
+
+    /// <summary>Wheel notches for the next frame, from a script.</summary>
+    public void InjectWheel(float notches) => _injectedWheel += notches;
 
     /// <summary>Types text as the window would: through SDL's text events when they are read, so a script takes the input method's path.</summary>
     public void InjectText(string text)
@@ -98,15 +104,21 @@ public sealed class MonoGameInput : IInputSource, IDisposable
                 }
             }
         }
+        // The mouse's back button stands for the phone's back key.
+        bool back = focused && mouse.XButton1 == ButtonState.Pressed;
+        if (back && !_lastBack) pressed.Add(Key.Back);
+        _lastBack = back;
         string typed = _typed.ToString();
         _typed.Clear();
         float wheelNotches = focused ? (wheel - _lastWheel) / 120f : 0f;
         _lastKeys = keys;
         _lastWheel = wheel;
 
+        float injectedWheel = _injectedWheel;
+        _injectedWheel = 0;
         if (Override is { } o)
         {
-            return new InputSnapshot(o.X, o.Y, o.Down, false, 0, typed, pressed, true);
+            return new InputSnapshot(o.X, o.Y, o.Down, o.Right, injectedWheel, typed, pressed, true);
         }
         var bounds = _game.Window.ClientBounds;
         bool inside = mouse.X >= 0 && mouse.Y >= 0 && mouse.X < bounds.Width && mouse.Y < bounds.Height;

@@ -291,13 +291,14 @@ public sealed class MonoGameRenderer : IRenderer, IDisposable
         var (font, scale) = _fonts.Of(c.Font).ForPixels(c.FontSize);
         var color = ToXna(c.Grey ? Greyscale.ToGrey(c.Color) : c.Color);
         var position = new XnaVector2(c.Position.X, c.Position.Y);
-        font.DrawText(_batch, c.Text, position, color, c.Rotation, XnaVector2.Zero, new XnaVector2(scale, scale));
+        var text = FontStore.Printable(c.Text);
+        font.DrawText(_batch, text, position, color, c.Rotation, XnaVector2.Zero, new XnaVector2(scale, scale));
         if (c.Font.Bold)
         {
             // A second pass a little to the side thickens the strokes; one font file serves both weights.
             float shift = MathF.Max(1f, c.FontSize / 30f);
             var along = new XnaVector2(MathF.Cos(c.Rotation), MathF.Sin(c.Rotation)) * shift;
-            font.DrawText(_batch, c.Text, position + along, color, c.Rotation, XnaVector2.Zero, new XnaVector2(scale, scale));
+            font.DrawText(_batch, text, position + along, color, c.Rotation, XnaVector2.Zero, new XnaVector2(scale, scale));
         }
     }
 

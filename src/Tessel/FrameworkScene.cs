@@ -137,6 +137,7 @@ public static class FrameworkScene
         close.AddComponent<Picture>().Load(look.Close);
         var closeButton = close.AddComponent<Button>();
         close.AddComponent<ClickAudioPlayer>().audioName = "select";
+        close.AddComponent<BackKey>();
 
         service.alert = alert;
         service.dialogTitle = titlePicture;

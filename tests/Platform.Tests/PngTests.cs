@@ -75,6 +75,63 @@ public class PngTests
         Assert.Equal(Color.FromBytes(0, 0, 255, 255), img.GetPixel(1, 0));
     }
 
+    [Theory]
+    [InlineData(9, 7)]
+    [InlineData(1, 1)]
+    [InlineData(3, 10)]
+    public void Interlaced_rgba_decodes_to_the_same_pixels_as_plain(int w, int h)
+    {
+        var img = Gradient(w, h);
+        var raw = new List<byte>();
+        foreach (var (x0, y0, dx, dy) in Adam7)
+        {
+            for (var y = y0; y < h; y += dy)
+            {
+                if (x0 >= w) break;
+                raw.Add(0);
+                for (var x = x0; x < w; x += dx) raw.AddRange(img.Pixels.AsSpan((y * w + x) * 4, 4).ToArray());
+            }
+        }
+        var back = Png.Decode(Build(w, h, colorType: 6, raw.ToArray(), interlace: 1));
+        Assert.Equal(img.Pixels, back.Pixels);
+    }
+
+    [Fact]
+    public void Interlaced_one_bit_grey_decodes()
+    {
+        // 10 x 1: pass 1 holds x 0 and 8, pass 2 x 4, pass 4 x 2 and 6, pass 6 the odd ones; white where x % 3 == 0
+        bool White(int x) => x % 3 == 0;
+        var raw = new List<byte>();
+        foreach (var (x0, y0, dx, _) in Adam7)
+        {
+            if (y0 > 0 || x0 >= 10) continue;
+            raw.Add(0);
+            var bits = 0;
+            var n = 0;
+            var row = new List<byte>();
+            for (var x = x0; x < 10; x += dx)
+            {
+                bits |= (White(x) ? 1 : 0) << (7 - n);
+                if (++n == 8) { row.Add((byte)bits); bits = 0; n = 0; }
+            }
+            if (n > 0) row.Add((byte)bits);
+            raw.AddRange(row);
+        }
+        var img = Png.Decode(Build(10, 1, colorType: 0, raw.ToArray(), depth: 1, interlace: 1));
+        for (var x = 0; x < 10; x++) Assert.Equal(White(x) ? Color.White : Color.Black, img.GetPixel(x, 0));
+    }
+
+    [Fact]
+    public void Sixteen_bit_rgb_keeps_the_high_bytes()
+    {
+        byte[] raw = [0, 0x12, 0x34, 0x56, 0x78, 0x9A, 0xBC];
+        var img = Png.Decode(Build(1, 1, colorType: 2, raw, depth: 16));
+        Assert.Equal(Color.FromBytes(0x12, 0x56, 0x9A), img.GetPixel(0, 0));
+    }
+
+    private static readonly (int X0, int Y0, int Dx, int Dy)[] Adam7 =
+        [(0, 0, 8, 8), (4, 0, 8, 8), (0, 4, 4, 8), (2, 0, 4, 4), (0, 2, 2, 4), (1, 0, 2, 2), (0, 1, 1, 2)];
+
     [Fact]
     public void Damaged_files_raise_a_format_error_naming_the_fault()
     {
@@ -93,15 +150,19 @@ public class PngTests
         return pa <= pb && pa <= pc ? a : pb <= pc ? b : c;
     }
 
-    private static byte[] Build(int w, int h, byte colorType, byte[] raw, params (string Type, byte[] Body)[] extra)
+    private static byte[] Build(int w, int h, byte colorType, byte[] raw, params (string Type, byte[] Body)[] extra) =>
+        Build(w, h, colorType, raw, 8, 0, extra);
+
+    private static byte[] Build(int w, int h, byte colorType, byte[] raw, byte depth = 8, byte interlace = 0, params (string Type, byte[] Body)[] extra)
     {
         using var ms = new MemoryStream();
         ms.Write([137, 80, 78, 71, 13, 10, 26, 10]);
         var ihdr = new byte[13];
         BinaryPrimitives.WriteInt32BigEndian(ihdr, w);
         BinaryPrimitives.WriteInt32BigEndian(ihdr.AsSpan(4), h);
-        ihdr[8] = 8;
+        ihdr[8] = depth;
         ihdr[9] = colorType;
+        ihdr[12] = interlace;
         Chunk(ms, "IHDR", ihdr);
         foreach (var (t, b) in extra) Chunk(ms, t, b);
         using var z = new MemoryStream();

@@ -15,7 +15,7 @@ public sealed class Settings
     public static readonly IReadOnlyDictionary<string, string> Defaults = new Dictionary<string, string>
     {
         ["transfer_endpoint"] = "http://127.0.0.1:5080/",
-        ["support_mail"] = "support@pawfield.jp",
+        ["support_mail"] = "pawfield@example.com",
         ["product_prefix"] = "jp.pawfield.",
         ["ad_app_key"] = "",
         ["news_url"] = "http://127.0.0.1:5080/news/",

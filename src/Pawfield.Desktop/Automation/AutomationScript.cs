@@ -78,16 +78,25 @@ public static class AutomationScript
                     Text = string.Join(' ', args[..^1]),
                     Seconds = Seconds(where, args[^1]),
                 };
-            case "drag":
+            case "drag" or "right-drag":
                 Expect(where, verb, args, 5, "X1 Y1 X2 Y2 SECONDS");
                 return blank with
                 {
-                    Kind = ScriptCommandKind.Drag,
+                    Kind = verb == "drag" ? ScriptCommandKind.Drag : ScriptCommandKind.RightDrag,
                     X1 = Number(where, args[0]),
                     Y1 = Number(where, args[1]),
                     X2 = Number(where, args[2]),
                     Y2 = Number(where, args[3]),
                     Seconds = Seconds(where, args[4]),
+                };
+            case "wheel":
+                Expect(where, verb, args, 3, "X Y NOTCHES");
+                return blank with
+                {
+                    Kind = ScriptCommandKind.Wheel,
+                    X1 = Number(where, args[0]),
+                    Y1 = Number(where, args[1]),
+                    X2 = Number(where, args[2]),
                 };
             case "key":
                 Expect(where, verb, args, 1, "NAME");

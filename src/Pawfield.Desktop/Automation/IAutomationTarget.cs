@@ -9,6 +9,11 @@ public interface IAutomationTarget
     /// <summary>Feeds the pointer for this frame, as the mouse would.</summary>
     void Pointer(PointerAction action, float x, float y);
 
+    /// <summary>Turns the wheel by some notches over a point (the pinch's stand-in).</summary>
+    void Wheel(float x, float y, float notches)
+    {
+    }
+
     /// <summary>Presses and releases a key; false when the name is not a key the game knows.</summary>
     bool Key(string name);
 

@@ -6,4 +6,8 @@ public enum PointerAction
     Down,
     Move,
     Up,
+    /// <summary>The right button goes down (the two-finger turn's stand-in).</summary>
+    RightDown,
+    RightMove,
+    RightUp,
 }

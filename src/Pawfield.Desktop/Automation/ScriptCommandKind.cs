@@ -9,6 +9,8 @@ public enum ScriptCommandKind
     TapAt,
     Hold,
     Drag,
+    RightDrag,
+    Wheel,
     Key,
     Type,
     WaitFor,

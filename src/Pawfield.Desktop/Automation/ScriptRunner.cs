@@ -79,7 +79,12 @@ public sealed class ScriptRunner
             case ScriptCommandKind.Hold:
                 return Hold(Locate(c), c.Seconds);
             case ScriptCommandKind.Drag:
-                return Drag(c);
+                return Drag(c, PointerAction.Down, PointerAction.Move, PointerAction.Up);
+            case ScriptCommandKind.RightDrag:
+                return Drag(c, PointerAction.RightDown, PointerAction.RightMove, PointerAction.RightUp);
+            case ScriptCommandKind.Wheel:
+                _target.Wheel(c.X1, c.Y1, c.X2);
+                return Frames(1);
             case ScriptCommandKind.Key:
                 if (!_target.Key(c.Text))
                 {
@@ -153,9 +158,9 @@ public sealed class ScriptRunner
         yield return null;
     }
 
-    private IEnumerable<object?> Drag(ScriptCommand c)
+    private IEnumerable<object?> Drag(ScriptCommand c, PointerAction down, PointerAction move, PointerAction up)
     {
-        _target.Pointer(PointerAction.Down, c.X1, c.Y1);
+        _target.Pointer(down, c.X1, c.Y1);
         yield return null;
         double elapsed = 0;
         double t;
@@ -163,11 +168,11 @@ public sealed class ScriptRunner
         {
             elapsed += _dt;
             t = c.Seconds <= 0 ? 1 : Math.Min(1, elapsed / c.Seconds);
-            _target.Pointer(PointerAction.Move, (float)(c.X1 + (c.X2 - c.X1) * t), (float)(c.Y1 + (c.Y2 - c.Y1) * t));
+            _target.Pointer(move, (float)(c.X1 + (c.X2 - c.X1) * t), (float)(c.Y1 + (c.Y2 - c.Y1) * t));
             yield return null;
         }
         while (t < 1);
-        _target.Pointer(PointerAction.Up, c.X2, c.Y2);
+        _target.Pointer(up, c.X2, c.Y2);
         yield return null;
     }
 

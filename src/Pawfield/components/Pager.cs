@@ -86,7 +86,20 @@ public class Pager : Component
         // The template is copied, never shown itself.
         listPageTemplate?.SetActive(false);
         // The pager moves the view itself; a glide after the release would pull against it.
-        if (scrollView != null) scrollView.Inertia = false;
+        if (scrollView != null)
+        {
+            scrollView.Inertia = false;
+            scrollView.Wheeled += OnWheel;
+        }
+    }
+
+    /// <summary>The mouse wheel turns the pages, one a notch, without wrapping round.</summary>
+    public void OnWheel(float notches)
+    {
+        var page = notches > 0 ? CurrentPage - 1 : notches < 0 ? CurrentPage + 1 : CurrentPage;
+        if (MaxPages == 0 || page < 0 || page >= MaxPages || page == CurrentPage) return;
+        CurrentPage = page;
+        UpdateScreen();
     }
 
     public void Reset()

@@ -68,8 +68,9 @@ public class PaymentSheet : Component
 
         var buttons = panel.AddChild("PaymentButtons");
         buttons.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, 70), new Vector2(860, 140));
-        SheetParts.Button(buttons, CancelButtonName, "やめる", new Vector2(-215, 0), "Images/UI/button_sub", Palette.Text, "cancel")
-            .Clicked += sheet.OnCancelButtonClicked;
+        var cancel = SheetParts.Button(buttons, CancelButtonName, "やめる", new Vector2(-215, 0), "Images/UI/button_sub", Palette.Text, "cancel");
+        cancel.Clicked += sheet.OnCancelButtonClicked;
+        cancel.GameObject.AddComponent<BackKey>();
         SheetParts.Button(buttons, BuyButtonName, "かう", new Vector2(215, 0), "Images/UI/button", Color.White, "select")
             .Clicked += sheet.OnBuyButtonClicked;
 

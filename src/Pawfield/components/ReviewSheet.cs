@@ -86,6 +86,7 @@ public class ReviewSheet : Component
         sheet.buttons.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, 70), new Vector2(860, 140));
         var later = SheetParts.Button(sheet.buttons, LaterButtonName, "あとで", new Vector2(-215, 0), "Images/UI/button_sub", Palette.Text);
         later.Clicked += sheet.OnLaterClicked;
+        later.GameObject.AddComponent<BackKey>();
         sheet.sendButton = SheetParts.Button(sheet.buttons, SendButtonName, "おくる", new Vector2(215, 0), "Images/UI/button", Color.White);
         sheet.sendButton.Clicked += sheet.OnSendClicked;
 

@@ -82,6 +82,7 @@ public class WebView : Component
             UiPicture.Add(close, "Images/UI/close", Palette.BrownSoft);
             close.AddComponent<ClickAudioPlayer>().audioName = "cancel";
             close.AddComponent<Button>().Clicked += view.OnCloseButtonClicked;
+            close.AddComponent<BackKey>();
         }
 
         go.SetActive(false);

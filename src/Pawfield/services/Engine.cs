@@ -111,6 +111,21 @@ public class Engine : Component
         Resumed();
     }
 
+    /// <summary>The program ends: stores the save and every preference, so nothing of this run is lost.</summary>
+    public void OnApplicationQuit()
+    {
+        if (!IsLaunched) return;
+        try
+        {
+            DbService.Instance.Save();
+        }
+        catch (Exception e) when (e is KeyValueStoreException or IOException or UnauthorizedAccessException)
+        {
+            // The store file is replaced whole or not at all: the last stored save is still there.
+            Log.Error(e, "the save could not be stored as the program ended");
+        }
+    }
+
     /// <summary>The support mail link: an empty subject and the player's id in the body, percent-encoded.</summary>
     public static string MailLink(string supportAddress, string userId) =>
         MailLinkOpener.BuildLink(supportAddress, "", MailBodyPrefix + userId);

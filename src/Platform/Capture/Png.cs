@@ -5,8 +5,8 @@ using System.Text;
 namespace Platform;
 
 /// <summary>
-/// PNG files of <see cref="Image"/>s. Writes 8-bit RGBA; reads 8- and 16-bit grey, grey with alpha,
-/// RGB, RGBA and palette pictures (with transparency), not interlaced.
+/// PNG files of <see cref="Image"/>s. Writes 8-bit RGBA; reads every standard form: grey (1 to 16 bits), grey
+/// with alpha, RGB, RGBA and palette pictures (with transparency), plain or interlaced (Adam7).
 /// </summary>
 public static class Png
 {
@@ -113,7 +113,7 @@ public static class Png
     {
         if (data.Length < 8 || !data[..8].SequenceEqual(Signature)) throw new PngFormatException("Not a PNG: the signature is missing.");
         var pos = 8;
-        int width = 0, height = 0, depth = 0, colorType = -1;
+        int width = 0, height = 0, depth = 0, colorType = -1, interlace = 0;
         byte[]? palette = null;
         byte[]? trns = null;
         using var idat = new MemoryStream();
@@ -136,7 +136,8 @@ public static class Png
                     depth = body[8];
                     colorType = body[9];
                     if (body[10] != 0 || body[11] != 0) throw new PngFormatException("Unknown compression or filter method.");
-                    if (body[12] != 0) throw new PngFormatException("Interlaced PNGs are not supported.");
+                    interlace = body[12];
+                    if (interlace > 1) throw new PngFormatException($"Unknown interlace method {interlace}.");
                     if (width <= 0 || height <= 0 || (long)width * height > 100_000_000) throw new PngFormatException($"Unusable size {width} x {height}.");
                     if (colorType is not (0 or 2 or 3 or 4 or 6)) throw new PngFormatException($"Unknown colour type {colorType}.");
                     if (depth is not (8 or 16) && !(colorType is 0 or 3 && depth is 1 or 2 or 4)) throw new PngFormatException($"Bit depth {depth} is not supported for colour type {colorType}.");
@@ -163,9 +164,15 @@ public static class Png
 
         var channels = colorType switch { 0 => 1, 2 => 3, 3 => 1, 4 => 2, _ => 4 };
         var bitsPerPixel = channels * depth;
-        var stride = (width * bitsPerPixel + 7) / 8;
         var bpp = Math.Max(1, bitsPerPixel / 8);
-        var raw = new byte[(long)(stride + 1) * height];
+        var passes = interlace == 0 ? [(0, 0, 1, 1)] : Adam7;
+        long rawLength = 0;
+        foreach (var (x0, y0, dx, dy) in passes)
+        {
+            var (pw, ph) = PassSize(width, height, x0, y0, dx, dy);
+            if (pw > 0 && ph > 0) rawLength += (long)((pw * bitsPerPixel + 7) / 8 + 1) * ph;
+        }
+        var raw = new byte[rawLength];
         idat.Position = 0;
         try
         {
@@ -179,20 +186,45 @@ public static class Png
         }
 
         var image = new Image(width, height);
-        var prev = new byte[stride];
-        var cur = new byte[stride];
         var px = image.Pixels;
-        for (var y = 0; y < height; y++)
+        var off = 0;
+        foreach (var (x0, y0, dx, dy) in passes)
         {
-            var off = y * (stride + 1);
-            var filter = raw[off];
-            Array.Copy(raw, off + 1, cur, 0, stride);
-            Unfilter(filter, cur, prev, bpp, y);
-            ExpandRow(cur, px.AsSpan(y * width * 4, width * 4), width, colorType, depth, palette, trns);
-            (prev, cur) = (cur, prev);
+            var (pw, ph) = PassSize(width, height, x0, y0, dx, dy);
+            if (pw == 0 || ph == 0) continue;
+            var stride = (pw * bitsPerPixel + 7) / 8;
+            var prev = new byte[stride];
+            var cur = new byte[stride];
+            var pixels = dx == 1 ? null : new byte[pw * 4];
+            for (var j = 0; j < ph; j++)
+            {
+                var filter = raw[off];
+                Array.Copy(raw, off + 1, cur, 0, stride);
+                off += stride + 1;
+                Unfilter(filter, cur, prev, bpp, j);
+                var y = y0 + j * dy;
+                if (pixels == null)
+                {
+                    ExpandRow(cur, px.AsSpan(y * width * 4, width * 4), width, colorType, depth, palette, trns);
+                }
+                else
+                {
+                    // An interlaced pass holds every dx-th pixel of every dy-th row.
+                    ExpandRow(cur, pixels, pw, colorType, depth, palette, trns);
+                    for (var i = 0; i < pw; i++) pixels.AsSpan(i * 4, 4).CopyTo(px.AsSpan((y * width + x0 + i * dx) * 4, 4));
+                }
+                (prev, cur) = (cur, prev);
+            }
         }
         return image;
     }
+
+    /// <summary>The seven passes of Adam7 interlacing: first column, first row, column step, row step.</summary>
+    private static readonly (int X0, int Y0, int Dx, int Dy)[] Adam7 =
+        [(0, 0, 8, 8), (4, 0, 8, 8), (0, 4, 4, 8), (2, 0, 4, 4), (0, 2, 2, 4), (1, 0, 2, 2), (0, 1, 1, 2)];
+
+    private static (int Width, int Height) PassSize(int width, int height, int x0, int y0, int dx, int dy) =>
+        (width > x0 ? (width - x0 + dx - 1) / dx : 0, height > y0 ? (height - y0 + dy - 1) / dy : 0);
 
     private static void Unfilter(byte filter, byte[] cur, byte[] prev, int bpp, int y)
     {

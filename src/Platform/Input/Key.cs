@@ -36,4 +36,7 @@ public enum Key
     Q,
     /// <summary>Turns it clockwise.</summary>
     E,
+
+    /// <summary>The mouse's back (first side) button, reported as a key.</summary>
+    Back,
 }

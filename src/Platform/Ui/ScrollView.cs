@@ -20,6 +20,9 @@ public sealed class ScrollView : Component, IBeginDragHandler, IDragHandler, IEn
 
     public event Action<Vector2> ValueChanged = delegate { };
 
+    /// <summary>The wheel turned over the view (notches, positive away from the player), whether or not it scrolls.</summary>
+    public event Action<float> Wheeled = delegate { };
+
     public RectTransform? Content { get; set; }
 
     public RectTransform? Viewport { get; set; }
@@ -111,6 +114,7 @@ public sealed class ScrollView : Component, IBeginDragHandler, IDragHandler, IEn
 
     public void OnScroll(PointerEvent e)
     {
+        Wheeled(e.WheelDelta);
         if (Content == null || WheelSensitivity == 0) return;
         var d = Horizontal && !Vertical ? new Vector2(-e.WheelDelta * WheelSensitivity, 0) : new Vector2(0, -e.WheelDelta * WheelSensitivity);
         var target = Content.AnchoredPosition + Mask(d);

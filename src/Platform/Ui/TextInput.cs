@@ -42,6 +42,9 @@ public sealed class TextInput : Selectable, IPointerClickHandler
 
     public bool IsFocused { get; private set; }
 
+    /// <summary>The frame in which Escape last ended an edit (so it does not also close the panel).</summary>
+    public static long EscapeFrame { get; private set; } = -1;
+
     public string Text
     {
         get => text;
@@ -136,6 +139,7 @@ public sealed class TextInput : Selectable, IPointerClickHandler
         }
         else if (input.KeyPressed(Key.Escape))
         {
+            EscapeFrame = Time.FrameCount;
             Blur();
         }
     }

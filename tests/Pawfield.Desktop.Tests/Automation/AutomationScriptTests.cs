@@ -61,6 +61,8 @@ public class AutomationScriptTests
     [InlineData("tap-at 10 NaN", "'NaN' is not a number")]
     [InlineData("hold Bear", "expected 'hold NAME SECONDS'")]
     [InlineData("drag 1 2 3 4", "expected 'drag X1 Y1 X2 Y2 SECONDS'")]
+    [InlineData("right-drag 1 2 3 4", "expected 'right-drag X1 Y1 X2 Y2 SECONDS'")]
+    [InlineData("wheel 1 2", "expected 'wheel X Y NOTCHES'")]
     [InlineData("key", "expected 'key NAME'")]
     [InlineData("type", "expected 'type TEXT'")]
     [InlineData("wait-for", "expected 'wait-for NAME [SECONDS]'")]

@@ -25,6 +25,8 @@ public class ScriptRunnerTests
 
         public void Type(string text) => Events.Add($"{Frame}:type {text}");
 
+        public void Wheel(float x, float y, float notches) => Events.Add($"{Frame}:wheel {x:0.##},{y:0.##} {notches}");
+
         public void Shot(string path)
         {
             Events.Add($"{Frame}:shot {path}");
@@ -88,6 +90,16 @@ public class ScriptRunnerTests
         Assert.Equal(
             ["0:Down 0,0", "1:Move 25,-12.5", "2:Move 50,-25", "3:Move 75,-37.5", "4:Move 100,-50", "5:Up 100,-50"],
             target.Events);
+    }
+
+    [Fact]
+    public void ARightDragAndTheWheelDriveTheTwoFingerStandIns()
+    {
+        var (runner, target) = Start("right-drag 0 0 100 0 0.2\nwheel 10 20 -3");
+
+        RunToEnd(runner, target);
+
+        Assert.Equal(["0:RightDown 0,0", "1:RightMove 50,0", "2:RightMove 100,0", "3:RightUp 100,0", "4:wheel 10,20 -3"], target.Events);
     }
 
     [Fact]

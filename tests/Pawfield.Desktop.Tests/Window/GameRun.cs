@@ -16,10 +16,17 @@ internal sealed class GameRun
 
     private static readonly TimeSpan HangTimeout = TimeSpan.FromMinutes(3);
 
-    public static Task<GameRun> StartAsync(TempDir dir, params string[] args) => StartAsync(dir, null, args);
+    public static Task<GameRun> StartAsync(TempDir dir, params string[] args) => StartAsync(dir, (Func<Task>?)null, args);
+
+    /// <summary>Runs the program with some environment variables of its own (a setting switched on).</summary>
+    public static Task<GameRun> StartAsync(TempDir dir, IReadOnlyDictionary<string, string> environment, params string[] args) =>
+        StartAsync(dir, null, environment, args);
 
     /// <summary>Runs the program; <paramref name="whileRunning"/> (if any) runs beside it, for outside actions on its window.</summary>
-    public static async Task<GameRun> StartAsync(TempDir dir, Func<Task>? whileRunning, params string[] args)
+    public static Task<GameRun> StartAsync(TempDir dir, Func<Task>? whileRunning, params string[] args) =>
+        StartAsync(dir, whileRunning, new Dictionary<string, string>(), args);
+
+    private static async Task<GameRun> StartAsync(TempDir dir, Func<Task>? whileRunning, IReadOnlyDictionary<string, string> environment, string[] args)
     {
         string program = System.IO.Path.Combine(AppContext.BaseDirectory, "Pawfield.Desktop.dll");
         var start = new ProcessStartInfo("dotnet")
@@ -37,6 +44,10 @@ internal sealed class GameRun
         start.Environment["DISPLAY"] = XDisplay.Name;
         start.Environment["PAWFIELD_DATA_DIR"] = System.IO.Path.Combine(dir.Path, "data");
         start.Environment["PAWFIELD_ASSETS"] = System.IO.Path.Combine(RepoRoot, "assets");
+        foreach (var (name, value) in environment)
+        {
+            start.Environment[name] = value;
+        }
 
         using var process = Process.Start(start) ?? throw new InvalidOperationException("the program did not start");
         var output = new StringBuilder();

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Pawfield.Components;
 using Platform;
-using Tessel.Common;
 using static Pawfield.Components.PanelKit;
 
 namespace Pawfield.Controllers.Present;
@@ -21,16 +20,8 @@ public static class PresentScene
 
     public static void Build(Scene scene)
     {
-        var root = scene.CreateRoot(Name);
-        root.Rect.Stretch();
-        Image(root, null, Palette.Cream);
-        var c = root.AddComponent<PresentController>();
-
-        c.header = Header.Create(root);
-
-        var band = Box(root, "TitleBand", 0, 160, 1080, 150);
-        Image(band, null, Sand);
-        Text(Box(band, "TitleText", 40, 15, 1000, 120), "プレゼントボックス", 68, Brown);
+        var (root, c) = ScreenFrame.Create<PresentController>(scene, Name, Palette.Cream);
+        c.header = ScreenFrame.Titled(root, "プレゼントボックス");
 
         var frame = Box(root, "ListFrame", 20, 340, 1040, PageHeight + 60);
         Image(frame, "Images/UI/page_frame", Cream).RaycastTarget = false;

@@ -13,7 +13,7 @@ public sealed class PreparingScreenTests : IDisposable
     public static TheoryData<string, string> Wanted => new()
     {
         { "Shop", "「ショップ」は いま じゅんびちゅうです。\nもうすこし まっていてね。" },
-        { "AlbumList", "「アルバム」は いま じゅんびちゅうです。\nもうすこし まっていてね。" },
+        { "Inventory", "「もちもの」は いま じゅんびちゅうです。\nもうすこし まっていてね。" },
         { "Preparing", "このばしょは いま じゅんびちゅうです。\nもうすこし まっていてね。" },
     };
 

@@ -31,14 +31,19 @@ for icon in "$here"/share/icons/hicolor/*/apps/"$id".png; do
 done
 link=$root/bin/pawfield
 
-# An earlier install is replaced; anything else in the way is the player's and stays untouched.
+# An earlier install is replaced; anything else in the way is the player's and stays untouched. All is checked
+# before anything is removed or written.
+declare -A earlier=()
 if [ -e "$lib" ] || [ -L "$lib" ]; then
   [ -f "$manifest" ] || die "$lib is there but was not made by this installer; move it away first"
-  "$here/uninstall.sh" --replacing
+  while IFS= read -r p; do earlier[$p]=1; done < "$manifest"
 fi
 for t in "${targets[@]}" "$link"; do
-  if [ -e "$t" ] || [ -L "$t" ]; then die "$t is already there and is not from this game; move it away first"; fi
+  if { [ -e "$t" ] || [ -L "$t" ]; } && [ -z "${earlier[$t]+set}" ]; then
+    die "$t is already there and is not from this game; move it away first"
+  fi
 done
+if [ ${#earlier[@]} -gt 0 ]; then "$here/uninstall.sh" --replacing; fi
 
 # Makes a folder and every missing parent, recording each one it made.
 made=()

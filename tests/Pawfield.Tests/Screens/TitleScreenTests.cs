@@ -26,7 +26,10 @@ public sealed class TitleScreenTests : IDisposable
         Assert.False(ViewService.Instance.IsBusy);
 
         Assert.True(game.Game.StepUntil(() => game.CurrentView == "Title" && !ViewService.Instance.IsBusy, 5f));
-        Assert.Equal("Build.1.0.0", game.Game.TextOf("VersionText"));
+        // The one version number of the game, which the release also names its archive after.
+        var version = File.ReadAllText(System.IO.Path.Combine(AssetRoot.Path, "version.txt")).Trim();
+        Assert.Matches(@"^\d+(\.\d+)+$", version);
+        Assert.Equal("Build." + version, game.Game.TextOf("VersionText"));
         Assert.Equal("bgm", SoundService.Instance.CurrentBgm);
     }
 

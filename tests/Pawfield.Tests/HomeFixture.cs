@@ -1,4 +1,5 @@
 using Pawfield.Backend;
+using Pawfield.Controllers;
 using Pawfield.Backend.Structs;
 using Pawfield.Controllers.Home;
 using Platform;
@@ -37,10 +38,11 @@ public sealed class HomeFixture : IDisposable
 
         Game = new HeadlessGame(assetRoot: AssetRoot.Path);
         Game.Scenes.Register("Startup", StartupScene.Build);
-        Game.Scenes.Register(HomeScene.Name, scene =>
+        // Every screen as the program registers it, the yard counting its loads.
+        GameScreens.Register(Game.Scenes, (name, build) => name != HomeScene.Name ? build : scene =>
         {
             Loads++;
-            HomeScene.Build(scene);
+            build(scene);
         });
         Game.Load("Startup");
         Game.Step();

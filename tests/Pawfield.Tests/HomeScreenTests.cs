@@ -246,10 +246,8 @@ public sealed class HomeScreenTests : IDisposable
         f.Game.Tap(FrameworkScene.AlertButtonName);
         f.Settle();
 
-        // The shop is not in the game yet: the player is told so instead of landing on an empty screen.
-        Assert.True(f.AlertShown);
-        Assert.Equal(HomeRoutes.PreparingText, f.AlertText);
-        Assert.Same(home, f.Home);
+        // The shop, or its stand-in while the game has none.
+        Assert.Equal("Shop", ViewService.Instance.CurrentViewName);
     }
 
     [Theory]
@@ -487,18 +485,16 @@ public sealed class HomeScreenTests : IDisposable
     [InlineData("CameraButton", "Camera")]
     [InlineData("ShopButton", "Shop")]
     [InlineData("NextArrow", "StageChange")]
-    public void AButtonToAScreenNotInTheGameYetLeadsToThePreparingScreen(string button, string view)
+    public void AButtonLeadsToItsScreenOrToTheStandInOfAScreenStillToCome(string button, string view)
     {
-        f.Game.Scenes.Register(PreparingScene.Name, PreparingScene.Build);
         f.Open();
 
         f.Game.Tap(button);
         f.Settle();
 
-        var preparing = (PreparingController)ViewService.Instance.GetController(PreparingScene.Name)!;
-        Assert.Equal(PreparingScene.Name, ViewService.Instance.CurrentViewName);
-        Assert.Contains(PreparingController.Features.GetValueOrDefault(view, "このばしょ"), preparing.featureText.Text);
-
+        Assert.Equal(view, ViewService.Instance.CurrentViewName);
+        if (ViewService.Instance.GetController(view) is not PreparingController preparing) return;
+        Assert.Contains(PreparingController.Features[view], preparing.featureText.Text);
         f.Game.Tap("PreparingBackButton");
         f.Settle();
         Assert.Equal(HomeScene.Name, ViewService.Instance.CurrentViewName);

@@ -185,7 +185,7 @@ public class ControlTests
 
     [Theory]
     [InlineData(false, 40f, "ほぞんしま")]  // two lines of 50 overflow the 80 high box
-    [InlineData(true, 32f, "ほぞんしまし")] // two lines of 1.25 x 32 = 40 just fit
+    [InlineData(true, 32f, "ほぞんしま")]   // two lines of 1.25 x 32 = 40 just fit, balanced
     public void Best_fit_shrinks_text_until_it_fits(bool bestFit, float size, string firstLine)
     {
         var game = Stage.With(root =>

@@ -96,29 +96,31 @@ public static class ScreenShot
     }
 
     /// <summary>
-    /// Waits a frame at a time until the file exists, then hands it to the gallery saver, album "pawfield".
-    /// A capture that failed, or a file that never appears, ends it with <see cref="ScreenShotException"/>.
+    /// Waits a frame at a time until the file exists (a capture asked for under that name: until it is written),
+    /// then hands it to the gallery saver, album "pawfield". A capture that failed, or a file that never
+    /// appears, ends it with <see cref="ScreenShotException"/>.
     /// </summary>
     public static async Task SaveToCameraroll(string filename)
     {
         var path = GetPath(filename);
         PlatformOperation? capture;
         lock (PendingCaptures) PendingCaptures.TryGetValue(filename, out capture);
-        for (var frames = 0; !File.Exists(path); frames++)
+        // An older file of the same name (two captures in one second) is not the one asked for.
+        for (var frames = 0; capture is { IsDone: false } || !File.Exists(path); frames++)
         {
             if (capture is { IsDone: true, Error: { } error })
             {
-                Forget(filename);
+                Forget(filename, capture);
                 throw error as ScreenShotException ?? ScreenShotException.From(path, error);
             }
             if (frames >= CaptureWaitFrames)
             {
-                Forget(filename);
+                Forget(filename, capture);
                 throw new ScreenShotException($"{path} was never written", ScreenShotException.NotSavedText);
             }
             await Wait.NextFrame();
         }
-        Forget(filename);
+        Forget(filename, capture);
         try
         {
             PlatformServices.Gallery.Save(path, Album);
@@ -161,8 +163,12 @@ public static class ScreenShot
         }
     }
 
-    private static void Forget(string filename)
+    // Only the capture this wait was for: a newer one of the same name stays pending for its own wait.
+    private static void Forget(string filename, PlatformOperation? capture)
     {
-        lock (PendingCaptures) PendingCaptures.Remove(filename);
+        lock (PendingCaptures)
+        {
+            if (PendingCaptures.TryGetValue(filename, out var pending) && pending == capture) PendingCaptures.Remove(filename);
+        }
     }
 }

@@ -16,6 +16,8 @@ public class PiecesPreviewWindowTests
     private static readonly (int X, int Y, int W, int H) List = (35, 515, 200, 150);
     private static readonly (int X, int Y, int W, int H) Choice = (260, 455, 240, 50);
     private static readonly (int X, int Y, int W, int H) Bin = (420, 370, 100, 65);
+    private static readonly (int X, int Y, int W, int H) Entry = (40, 530, 130, 120);
+    private static readonly (int X, int Y, int W, int H) GreyEntry = (200, 530, 130, 120);
 
     private static double Differ(Picture a, Picture b, (int X, int Y, int W, int H) r) => a.Difference(b, r.X, r.Y, r.W, r.H);
 
@@ -59,6 +61,10 @@ public class PiecesPreviewWindowTests
         var binned = Picture.Load(dir.File("binned.png"));
 
         Assert.True(start.DistinctColours() > 100, "the preview looks blank");
+        // the grey entry is drawn in greys only (its honey pot too), the other one in colour
+        static bool Coloured((byte R, byte G, byte B) p) => Math.Max(p.R, Math.Max(p.G, p.B)) - Math.Min(p.R, Math.Min(p.G, p.B)) > 40;
+        Assert.True(start.Count(Entry.X, Entry.Y, Entry.W, Entry.H, Coloured) > 500, "the coloured entry has no colour");
+        Assert.True(start.Count(GreyEntry.X, GreyEntry.Y, GreyEntry.W, GreyEntry.H, Coloured) < 20, "the grey entry shows colour");
         // the heart left its place for the one it was dragged to; the star did not move
         Assert.True(Differ(dragged, start, Heart) > 0.5, "the heart did not leave its place");
         Assert.True(Differ(dragged, start, HeartMoved) > 0.3, "the heart did not arrive where it was dragged");

@@ -101,6 +101,15 @@ public sealed class ScreenShotTests : IDisposable
             Assert.True(g.Game.RunToEnd(() => ScreenShot.SaveToCameraroll("ScreenShot-20270102100000.png")));
             Assert.True(File.Exists(System.IO.Path.Combine(pictures, ScreenShot.Album, "ScreenShot-20270102100000.png")));
 
+            // A second capture of the same name: the copy waits for the new file, not the one already there.
+            g.Photo.GameObject.SetActive(false);
+            ScreenShot.CaptureScreenshot("ScreenShot-20270102100000.png");
+            var copied = g.Game.RunToEnd(() => ScreenShot.SaveToCameraroll("ScreenShot-20270102100000.png"));
+            Assert.True(copied);
+            var copies = Directory.GetFiles(System.IO.Path.Combine(pictures, ScreenShot.Album)).Order().ToArray();
+            Assert.Equal(2, copies.Length);
+            Assert.NotEqual(File.ReadAllBytes(copies[0]), File.ReadAllBytes(copies[1]));
+
             // A folder in the file's place: the capture cannot be written.
             Directory.CreateDirectory(ScreenShot.GetPath("ScreenShot-20270102100001.png"));
             ScreenShot.CaptureScreenshot("ScreenShot-20270102100001.png");

@@ -89,6 +89,39 @@ public class ControlTests
     }
 
     [Fact]
+    public void Text_input_shows_what_an_input_method_composes_until_it_is_committed()
+    {
+        var game = Stage.With(root =>
+        {
+            var field = root.Box("Name", 0, 0, 600, 100);
+            var input = field.AddComponent<TextInput>();
+            input.TextLabel = field.AddChild("Text").AddComponent<Label>();
+            input.Placeholder = field.AddChild("Hint");
+        });
+        var input = game.Require("Name").GetComponent<TextInput>()!;
+        game.Tap("Name");
+        game.Type("くま");
+
+        game.Compose("はなこ");
+        Assert.Equal("くまはなこ", game.TextOf("Text"));
+        Assert.Equal("くま", input.Text);
+        game.PressKey(Key.Backspace);   // the input method's, not the field's
+        game.PressKey(Key.Enter);
+        Assert.True(input.IsFocused);
+        Assert.Equal("くま", input.Text);
+
+        game.Backend.Input.Composition = "";
+        game.Type("花子");
+        Assert.Equal("くま花子", input.Text);
+        Assert.Equal("くま花子", game.TextOf("Text"));
+
+        game.Compose("ぐ");
+        game.TapAt(540, 200);   // elsewhere: the composition is not kept
+        Assert.Equal("くま花子", game.TextOf("Text"));
+        Assert.Equal("", input.Composition);
+    }
+
+    [Fact]
     public void Focused_text_input_blinks_a_caret_after_the_last_character()
     {
         var game = Stage.With(root =>
@@ -185,7 +218,7 @@ public class ControlTests
 
     [Theory]
     [InlineData(false, 40f, "ほぞんしま")]  // two lines of 50 overflow the 80 high box
-    [InlineData(true, 32f, "ほぞんしまし")] // two lines of 1.25 x 32 = 40 just fit
+    [InlineData(true, 32f, "ほぞんしま")]   // two lines of 1.25 x 32 = 40 just fit, balanced
     public void Best_fit_shrinks_text_until_it_fits(bool bestFit, float size, string firstLine)
     {
         var game = Stage.With(root =>

@@ -3,7 +3,6 @@ using Pawfield.Backend.Structs;
 using Pawfield.Controllers.Details;
 using Pawfield.Controllers.Home;
 using Pawfield.Controllers.PictureBook;
-using Pawfield.Controllers.Preparing;
 using Platform;
 using Tessel;
 
@@ -21,9 +20,6 @@ public sealed class CollectionScreenTests : IDisposable
     {
         f.Game.Scenes.Register(PictureBookScene.Name, PictureBookScene.Build);
         f.Game.Scenes.Register(DetailsScene.Name, DetailsScene.Build);
-        f.Game.Scenes.Register(PreparingScene.Name, PreparingScene.Build);
-        foreach (var view in PreparingScene.StandInViews([PictureBookScene.Name, DetailsScene.Name]))
-            f.Game.Scenes.Register(view, scene => PreparingScene.BuildAs(scene, view));
         // Past the tutorial with today's bonus had, so no panel of the yard's login sequence is in the way.
         f.Arrange(_ =>
         {

@@ -18,8 +18,6 @@ public sealed class CollectionScreenTests : IDisposable
 
     public CollectionScreenTests()
     {
-        f.Game.Scenes.Register(PictureBookScene.Name, PictureBookScene.Build);
-        f.Game.Scenes.Register(DetailsScene.Name, DetailsScene.Build);
         // Past the tutorial with today's bonus had, so no panel of the yard's login sequence is in the way.
         f.Arrange(_ =>
         {
@@ -355,6 +353,19 @@ public sealed class CollectionScreenTests : IDisposable
 
         Assert.Equal(stored, Reloaded().CardGroups[0].GroupName);
         Assert.Equal(stored, Api.Cards.Get().ToArray()![0]["card_name"].ToString());
+    }
+
+    [Theory]
+    [InlineData(2)]     // not met yet
+    [InlineData(999)]   // no such family
+    public void DetailsAskedForAFamilyNotMetLeadToThePictureBook(int groupId)
+    {
+        Meet((101, 1));
+
+        ViewService.Instance.ChangeView(new DetailsController.Context { GroupId = groupId }, "Fade");
+        f.Settle();
+
+        Assert.Equal(PictureBookScene.Name, ViewService.Instance.CurrentViewName);
     }
 
     [Fact]

@@ -9,7 +9,6 @@ namespace Pawfield.Desktop.Tests.Window;
 /// arrows and back to the yard; then the picture book from the menu, with its new marks and silhouettes, a family
 /// opened and the way back to its page. Screenshots are checked by region, the save after every run.
 /// </summary>
-[Collection(WindowCollection.Name)]
 public class CollectionWindowTests
 {
     // Window pixels at the default 540x960 (reference units / 2, y down).

@@ -5,6 +5,7 @@ using Pawfield.Controllers.Home;
 using Pawfield.Controllers.PictureBook;
 using Platform;
 using Tessel;
+using Pawfield.Controllers.Album;
 
 namespace Pawfield.Controllers.Details;
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Pawfield.Components;
+using Pawfield.Controllers.Album;
 using Pawfield.Controllers.Home;
 using Pawfield.Controllers.PictureBook;
 using Platform;

@@ -4,7 +4,6 @@ namespace Pawfield.Desktop.Tests.Window;
 /// The home screen in the real program: a new player's first visit through its guides and login bonus, the
 /// yard scrolled by a drag, and the bowl's food panel.
 /// </summary>
-[Collection(WindowCollection.Name)]
 public class HomeWindowTests
 {
     // Window pixels at the default 540x960: the header bar, the yard below it left of the button column, and the

@@ -7,7 +7,6 @@ namespace Pawfield.Desktop.Tests.Window;
 /// data folder: settings kept over a restart, a paid pack bought through the payment sheet, the second yard
 /// bought with those coins and moved to, the news from a transfer server started here, and help with a link.
 /// </summary>
-[Collection(WindowCollection.Name)]
 public class InfoScreensWindowTests
 {
     // Window pixels at 540x960 (half the design units): the volume bars of the settings panel, the stage pager's

@@ -20,6 +20,7 @@ public sealed class MonoGameRenderer : IRenderer, IDisposable
     private readonly Texture2D _white;
     private readonly Dictionary<int, Entry> _textures = new();
     private readonly Dictionary<string, int> _byPath = new(StringComparer.Ordinal);
+    private readonly SideBars _sideBars;
     private RenderTarget2D? _frame;
     private int _nextId = 1;
 
@@ -39,6 +40,7 @@ public sealed class MonoGameRenderer : IRenderer, IDisposable
         _batch = new SpriteBatch(device);
         _white = new Texture2D(device, 1, 1);
         _white.SetData([XnaColor.White]);
+        _sideBars = new SideBars(device, _batch);
     }
 
     public (int Width, int Height) WindowSize =>
@@ -226,6 +228,7 @@ public sealed class MonoGameRenderer : IRenderer, IDisposable
             _batch.End();
         }
         LastBatches = batches;
+        _sideBars.Fill(_frame, canvas, list.CanvasRect);
 
         _device.SetRenderTarget(null);
         Present();
@@ -326,6 +329,7 @@ public sealed class MonoGameRenderer : IRenderer, IDisposable
         _textures.Clear();
         _byPath.Clear();
         _frame?.Dispose();
+        _sideBars.Dispose();
         _white.Dispose();
         _batch.Dispose();
     }

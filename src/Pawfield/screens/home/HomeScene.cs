@@ -25,7 +25,7 @@ public static class HomeScene
         var c = root.AddComponent<HomeController>();
 
         c.slotManager = SlotManagerBuilder.Build(root);
-        c.header = BuildHeader(root);
+        c.header = Header.Create(root);
 
         c.presentButton = IconButton(root, "PresentButton", PresentPicture, 24, 184, 180);
         c.presentButtonSprite2 = Resources.Load<Sprite>(PresentWaitingPicture);
@@ -72,34 +72,6 @@ public static class HomeScene
         c.playGuide4 = PlayGuide4.Build(panels);
         c.playGuide5 = PlayGuide2.Build(panels, 5);
         c.playGuide6 = PlayGuide2.Build(panels, 6);
-    }
-
-    private static Header BuildHeader(GameObject root)
-    {
-        var bar = Box(root, "Header", 0, 0, 1080, 160);
-        Image(bar, "Images/UI/header_bar", Sand);
-        var header = bar.AddComponent<Header>();
-        header.pointsText = Currency(bar, "Points", "point", 120);
-        header.coinsText = Currency(bar, "Coins", "coin", 410);
-        header.gemsText = Currency(bar, "Gems", "gem", 770);
-
-        var coins = Box(bar, "CoinsButton", 575, 40, 80, 80);
-        Image(coins, "Images/UI/icon_coin_plus", Accent);
-        header.coinsButton = coins.AddComponent<Button>();
-        coins.AddComponent<ClickAudioPlayer>();
-
-        var menu = Box(bar, "MenuButton", 945, 20, 120, 120);
-        Image(menu, "Images/UI/icon_menu", Brown);
-        header.menuButton = menu.AddComponent<Button>();
-        menu.AddComponent<ClickAudioPlayer>();
-        return header;
-    }
-
-    private static Label Currency(GameObject bar, string name, string key, float x)
-    {
-        var icon = Box(bar, name + "Icon", x - 90, 40, 80, 80);
-        Image(icon, Pawfield.Path.GetCurrencyIcon(key), Accent).PreserveAspect = true;
-        return Text(Box(bar, name + "Text", x, 30, 160, 100), "0", 46, Brown, TextAlignment.MiddleLeft);
     }
 
     private static Button IconButton(GameObject parent, string name, string picture, float x, float y, float size)

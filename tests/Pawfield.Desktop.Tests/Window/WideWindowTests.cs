@@ -1,0 +1,99 @@
+namespace Pawfield.Desktop.Tests.Window;
+
+/// <summary>
+/// The yard and the present box in a wide 1280x720 window: the bars beside the canvas show a soft, dimmed
+/// continuation of the screen (never black, never sharp, following the screen shown), and both screens carry
+/// the same header with the coins' "+" inside the coins' plate, clear of the gems.
+/// </summary>
+[Collection(WindowCollection.Name)]
+public class WideWindowTests
+{
+    // Window pixels at 1280x720: the canvas is 405 wide from x = 437.5, at 0.375 pixels a reference unit.
+    private const double Scale = 0.375;
+    private const double Left = 437.5;
+    private static readonly (int X, int Y, int W, int H) LeftBar = (0, 0, 430, 720);
+    private static readonly (int X, int Y, int W, int H) RightBar = (850, 0, 430, 720);
+
+    /// <summary>A rectangle of reference units (x from the left, y down from the top) in window pixels.</summary>
+    private static (int X, int Y, int W, int H) Canvas(double x, double y, double w, double h) =>
+        ((int)(Left + x * Scale), (int)(y * Scale), (int)(w * Scale), (int)(h * Scale));
+
+    private static readonly (int X, int Y, int W, int H) HeaderBar = Canvas(0, 0, 1080, 160);
+    private static readonly (int X, int Y, int W, int H) CoinsPlus = Canvas(570, 50, 64, 60);
+    private static readonly (int X, int Y, int W, int H) GemsPlate = Canvas(665, 40, 250, 80);
+
+    private static bool Green((byte R, byte G, byte B) p) => p.G > p.R + 25 && p.G > p.B + 10;
+
+    /// <summary>The largest step between neighbouring pixels along rows of a bar, every eighth row.</summary>
+    private static int Sharpest(Picture p, (int X, int Y, int W, int H) r)
+    {
+        var sharpest = 0;
+        for (var y = r.Y; y < r.Y + r.H; y += 8)
+        {
+            for (var x = r.X + 1; x < r.X + r.W; x++)
+            {
+                var (a, b) = (p.At(x - 1, y), p.At(x, y));
+                sharpest = Math.Max(sharpest, Math.Max(Math.Abs(a.R - b.R), Math.Max(Math.Abs(a.G - b.G), Math.Abs(a.B - b.B))));
+            }
+        }
+        return sharpest;
+    }
+
+    [WindowFact]
+    public async Task TheBarsOfAWideWindowContinueTheScreenSoftlyAndEveryScreenHasTheSameHeader()
+    {
+        using var dir = new TempDir();
+        var script = dir.Script("""
+            wait-for PlayGuide 5
+            wait 0.5
+            tap NextButton
+            wait 0.6
+            tap NextButton
+            wait 0.6
+            tap OkButton
+            wait 0.5
+            tap OkButton
+            wait-for LoginBonus 3
+            tap PlayButton
+            wait 6
+            tap OkButton
+            wait 0.8
+            shot yard.png
+            tap PresentButton
+            wait-for AllGetButton 10
+            wait 0.8
+            shot present.png
+            quit
+            """);
+
+        var run = await GameRun.StartAsync(dir, "--size", "1280x720", "--first-screen", "Home", "--script", script);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        var yard = Picture.Load(dir.File("yard.png"));
+        var present = Picture.Load(dir.File("present.png"));
+        foreach (var (name, shot) in new[] { ("yard", yard), ("present", present) })
+        {
+            Assert.Equal((1280, 720), (shot.Width, shot.Height));
+            foreach (var bar in new[] { LeftBar, RightBar })
+            {
+                var dark = shot.Count(bar.X, bar.Y, bar.W, bar.H, p => p.R + p.G + p.B < 90);
+                Assert.True(dark == 0, $"{name}: {dark} black pixels in the bar at x {bar.X}");
+                var sharpest = Sharpest(shot, bar);
+                Assert.True(sharpest <= 12, $"{name}: the bar at x {bar.X} has an edge of {sharpest} levels, not a soft blur");
+            }
+            // the canvas is drawn as before: its content is sharp
+            Assert.True(shot.DistinctColours() > 100, $"{name} looks blank");
+        }
+        // the bars follow the screen shown: the green yard, then the cream present box
+        Assert.True(present.Difference(yard, LeftBar.X, LeftBar.Y, LeftBar.W, LeftBar.H) > 0.1, "the bars did not change with the screen");
+        // one header on both screens, the "+" in the coins' plate and nothing green on the gems' plate
+        Assert.True(present.Difference(yard, HeaderBar.X, HeaderBar.Y, HeaderBar.W, HeaderBar.H) < 0.03, "the yard's and the present box's headers differ");
+        foreach (var shot in new[] { yard, present })
+        {
+            Assert.True(shot.Count(CoinsPlus.X, CoinsPlus.Y, CoinsPlus.W, CoinsPlus.H, Green) > CoinsPlus.W * CoinsPlus.H / 3, "no \"+\" beside the coins");
+            Assert.Equal(0, shot.Count(GemsPlate.X, GemsPlate.Y, GemsPlate.W, GemsPlate.H, Green));
+        }
+
+        ScreenArchive.Keep(new[] { ("wide", yard) });
+    }
+}

@@ -18,9 +18,9 @@ public class WideWindowTests
     private static (int X, int Y, int W, int H) Canvas(double x, double y, double w, double h) =>
         ((int)(Left + x * Scale), (int)(y * Scale), (int)(w * Scale), (int)(h * Scale));
 
-    private static readonly (int X, int Y, int W, int H) HeaderBar = Canvas(0, 0, 1080, 160);
+    private static readonly (int X, int Y, int W, int H) HeaderBar = Canvas(0, 0, 1080, 125);   // above its scalloped edge
     private static readonly (int X, int Y, int W, int H) CoinsPlus = Canvas(570, 50, 64, 60);
-    private static readonly (int X, int Y, int W, int H) GemsPlate = Canvas(665, 40, 250, 80);
+    private static readonly (int X, int Y, int W, int H) GemsPlate = Canvas(760, 40, 150, 80);   // right of the gems' mark
 
     private static bool Green((byte R, byte G, byte B) p) => p.G > p.R + 25 && p.G > p.B + 10;
 
@@ -86,7 +86,7 @@ public class WideWindowTests
         }
         // the bars follow the screen shown: the green yard, then the cream present box
         Assert.True(present.Difference(yard, LeftBar.X, LeftBar.Y, LeftBar.W, LeftBar.H) > 0.1, "the bars did not change with the screen");
-        // one header on both screens, the "+" in the coins' plate and nothing green on the gems' plate
+        // one header on both screens, the "+" in the coins' plate and none on the gems' plate
         Assert.True(present.Difference(yard, HeaderBar.X, HeaderBar.Y, HeaderBar.W, HeaderBar.H) < 0.03, "the yard's and the present box's headers differ");
         foreach (var shot in new[] { yard, present })
         {

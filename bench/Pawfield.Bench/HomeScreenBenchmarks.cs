@@ -18,49 +18,33 @@ public class HomeScreenBenchmarks
     [Params("new", "year")]
     public string Save { get; set; } = "new";
 
-    private string folder = "";
-    private HeadlessGame runner = null!;
+    private BenchRunner bench = null!;
 
     [GlobalSetup]
     public void Setup()
     {
-        folder = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "pawfield-bench-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(folder);
-        DataFolder.Override = folder;
-        var store = new FileKeyValueStore(System.IO.Path.Combine(folder, FileKeyValueStore.FileName));
-        Prefs.Store = store;
-        BenchSaves.Use(Save, store);
-        if (Save == "year") Api.Facilities.Randomize();
-        // Past the tutorial and today's bonus, so that no panel opens over the yard.
-        var user = DbService.Instance.Db.Users[0];
-        user.TutorialId = 6;
-        store.SetString(PrefKeys.NextReview, "2099/01/01 0:00:00");
-        DbService.Instance.Save();
-
-        runner = new HeadlessGame(assetRoot: AssetRoot.Path);
-        runner.Scenes.Register(game::Pawfield.StartupScene.Name, game::Pawfield.StartupScene.Build);
-        runner.Scenes.Register(HomeScene.Name, HomeScene.Build);
-        runner.Load(game::Pawfield.StartupScene.Name);
-        runner.Step();
+        bench = new BenchRunner(Save, () =>
+        {
+            if (Save == "year") Api.Facilities.Randomize();
+            // Past the tutorial and today's bonus, so that no panel opens over the yard.
+            DbService.Instance.Db.Users[0].TutorialId = 6;
+            Prefs.Store.SetString(PrefKeys.NextReview, "2099/01/01 0:00:00");
+            DbService.Instance.Save();
+        }, (HomeScene.Name, HomeScene.Build));
         Visit();
     }
 
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        DataFolder.Override = null;
-        Directory.Delete(folder, recursive: true);
-    }
+    public void Cleanup() => bench.Dispose();
 
     /// <summary>A fresh home screen, as after putting out food or coming back from the background.</summary>
     [Benchmark]
     public void Visit()
     {
-        ViewService.Instance.ChangeView(new HomeController.Context(), "Fade");
-        runner.StepUntil(() => !ViewService.Instance.IsBusy, 30f);
+        bench.Change(new HomeController.Context());
     }
 
     /// <summary>One frame of the shown yard: the frame animations, the bowl watch, and the draw.</summary>
     [Benchmark]
-    public void Frame() => runner.Step();
+    public void Frame() => bench.Game.Step();
 }

@@ -69,6 +69,10 @@ public class PictureBookBenchmarks
         runner.Step();
     }
 
+    /// <summary>One frame of the shown book, for comparison with the flip.</summary>
+    [Benchmark]
+    public void Frame() => runner.Step();
+
     private void Change(Controller.ViewContext context)
     {
         ViewService.Instance.ChangeView(context, "Fade");

@@ -30,9 +30,10 @@ internal static class AnswerDelivery
         var pause = TimeSpan.FromMilliseconds(1);
         while (true)
         {
-            if (context.RequestAborted.IsCancellationRequested || Read(context) is not { } info) return false;
-            if (info.State is not (Established or CloseWait)) return false;
+            if (Read(context) is not { } info) return false;
+            // A client that has every byte may close, even abruptly: it still has the answer.
             if (info.Acknowledged - before >= length && info.Unacknowledged == 0 && info.NotSent == 0) return true;
+            if (context.RequestAborted.IsCancellationRequested || info.State is not (Established or CloseWait)) return false;
             try
             {
                 await Task.Delay(pause, deadline);
@@ -52,11 +53,13 @@ internal static class AnswerDelivery
         Span<byte> info = stackalloc byte[232];
         try
         {
+            // A kernel too old for these fields: only the abort is known.
             if (socket.GetRawSocketOption(IpProtoTcp, TcpInfo, info) < 148) return null;
         }
         catch (Exception e) when (e is SocketException or ObjectDisposedException)
         {
-            return (0, 0, 0, 0);
+            // Kestrel has already closed the connection: it broke.
+            return null;
         }
         return (info[0], (long)BinaryPrimitives.ReadUInt64LittleEndian(info[120..]),
             BinaryPrimitives.ReadUInt32LittleEndian(info[24..]), BinaryPrimitives.ReadUInt32LittleEndian(info[144..]));

@@ -105,7 +105,7 @@ public sealed class TransferEndpoints
         var save = key is null ? null : await store.ClaimAsync(key, claim, now, now + ClaimLapse, context.RequestAborted);
         if (save is null)
         {
-            log.LogInformation("Download of key {Key}: unknown, expired, already used or being handed out", TransferKey.Hint(key ?? typed));
+            log.LogInformation("Download of key {Key}: unknown, expired, used or in use", TransferKey.Hint(key ?? typed));
             await Refuse(context, StatusCodes.Status404NotFound, TransferCode.InvalidKey);
             return;
         }

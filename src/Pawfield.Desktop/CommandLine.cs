@@ -20,7 +20,7 @@ public static class CommandLine
           --bench-frames N       draw N frames of the first screen, print frame statistics, quit
           --help                 show this text
         script commands (one a line): wait SECONDS | frames N | tap NAME | tap-at X Y | hold NAME SECONDS |
-          drag X1 Y1 X2 Y2 SECONDS | key NAME | type TEXT | wait-for NAME [SECONDS] | shot FILE.png | quit
+          drag X1 Y1 X2 Y2 SECONDS | key NAME | type TEXT | compose TEXT | wait-for NAME [SECONDS] | shot FILE.png | quit
           (positions in reference units of the 1080x1920 canvas, origin at the bottom left)
         mouse: left button = touch, wheel = pinch (scale), right-drag = two-finger turn
         """;

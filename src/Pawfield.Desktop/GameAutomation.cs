@@ -59,6 +59,8 @@ public sealed class GameAutomation : IAutomationTarget
 
     public void Type(string text) => _input.InjectText(text);
 
+    public void Compose(string text) => _input.InjectComposition(text);
+
     public void Shot(string path) => _shots.Add(System.IO.Path.GetFullPath(path));
 
     public bool ShotPending => _shots.Count > 0;

@@ -15,6 +15,7 @@ namespace Platform.MonoGame;
 public sealed class MonoGameInput : IInputSource, IDisposable
 {
     private readonly SdlTextEvents? _sdlText;
+    private string _composition = "";
 
     private readonly Game _game;
     private readonly StringBuilder _typed = new();
@@ -27,7 +28,7 @@ public sealed class MonoGameInput : IInputSource, IDisposable
     public MonoGameInput(Game game)
     {
         _game = game;
-        _sdlText = SdlTextEvents.TryStart(Committed);
+        _sdlText = SdlTextEvents.TryStart(Committed, c => _composition = c);
         Log.Info(_sdlText != null
             ? "text input: whole text from SDL's text events"
             : "text input: SDL not reachable, one character at a time from the window");
@@ -77,6 +78,19 @@ public sealed class MonoGameInput : IInputSource, IDisposable
         }
     }
 
+    /// <summary>An input method's composing text, as the window would report it (through SDL's editing events when they are read).</summary>
+    public void InjectComposition(string text)
+    {
+        if (_sdlText != null)
+        {
+            _sdlText.PushComposition(text);
+        }
+        else
+        {
+            _composition = text;
+        }
+    }
+
     public void Dispose() => _sdlText?.Dispose();
 
     public InputSnapshot Poll()
@@ -118,7 +132,7 @@ public sealed class MonoGameInput : IInputSource, IDisposable
         _injectedWheel = 0;
         if (Override is { } o)
         {
-            return new InputSnapshot(o.X, o.Y, o.Down, o.Right, injectedWheel, typed, pressed, true);
+            return new InputSnapshot(o.X, o.Y, o.Down, o.Right, injectedWheel, typed, pressed, true, _composition);
         }
         var bounds = _game.Window.ClientBounds;
         bool inside = mouse.X >= 0 && mouse.Y >= 0 && mouse.X < bounds.Width && mouse.Y < bounds.Height;
@@ -130,7 +144,8 @@ public sealed class MonoGameInput : IInputSource, IDisposable
             wheelNotches,
             typed,
             pressed,
-            inside);
+            inside,
+            _composition);
     }
 
     /// <summary>The game's key for a MonoGame key, or <see cref="Key.None"/>.</summary>

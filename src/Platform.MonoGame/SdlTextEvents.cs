@@ -8,10 +8,12 @@ namespace Platform.MonoGame;
 /// <c>TextInput</c> event one UTF-16 unit per code point, so a character beyond the basic plane (an emoji, a
 /// rare kanji an input method commits) arrives cut down to a different character; here it stays whole. Text
 /// can also be pushed through the same events (<see cref="Push"/>), so scripted typing takes the path an
-/// input method's commit takes.
+/// input method's commit takes. The text an input method is still composing (SDL's editing event) is reported
+/// too, so the field can show it before it is committed.
 /// </summary>
 public sealed unsafe class SdlTextEvents : IDisposable
 {
+    private const uint TextEditingType = 0x302;
     private const uint TextInputType = 0x303;
     private const int TextOffset = 12;   // type, timestamp, window id, then char text[32]
     private const int TextSize = 32;
@@ -21,11 +23,13 @@ public sealed unsafe class SdlTextEvents : IDisposable
     private readonly delegate* unmanaged[Cdecl]<IntPtr, int> _pushEvent;
     private readonly GCHandle _self;
     private readonly Action<string> _committed;
+    private readonly Action<string> _composing;
     private bool _disposed;
 
-    private SdlTextEvents(IntPtr sdl, Action<string> committed)
+    private SdlTextEvents(IntPtr sdl, Action<string> committed, Action<string> composing)
     {
         _committed = committed;
+        _composing = composing;
         var addWatch = (delegate* unmanaged[Cdecl]<IntPtr, IntPtr, void>)NativeLibrary.GetExport(sdl, "SDL_AddEventWatch");
         _delWatch = (delegate* unmanaged[Cdecl]<IntPtr, IntPtr, void>)NativeLibrary.GetExport(sdl, "SDL_DelEventWatch");
         _pushEvent = (delegate* unmanaged[Cdecl]<IntPtr, int>)NativeLibrary.GetExport(sdl, "SDL_PushEvent");
@@ -34,7 +38,7 @@ public sealed unsafe class SdlTextEvents : IDisposable
     }
 
     /// <summary>Watches the SDL library MonoGame runs on; null when it cannot be found (then MonoGame's own event serves).</summary>
-    public static SdlTextEvents? TryStart(Action<string> committed)
+    public static SdlTextEvents? TryStart(Action<string> committed, Action<string> composing)
     {
         foreach (var candidate in LibraryCandidates())
         {
@@ -42,7 +46,7 @@ public sealed unsafe class SdlTextEvents : IDisposable
                 && NativeLibrary.TryGetExport(sdl, "SDL_AddEventWatch", out _)
                 && NativeLibrary.TryGetExport(sdl, "SDL_PushEvent", out _))
             {
-                return new SdlTextEvents(sdl, committed);
+                return new SdlTextEvents(sdl, committed, composing);
             }
         }
         return null;
@@ -74,6 +78,17 @@ public sealed unsafe class SdlTextEvents : IDisposable
             chunk.CopyTo(new Span<byte>(ev + TextOffset, TextSize - 1));
             _pushEvent((IntPtr)ev);
         }
+    }
+
+    /// <summary>Sends the text an input method composes as one SDL editing event (cut at a character to fit).</summary>
+    public void PushComposition(string text)
+    {
+        var ev = stackalloc byte[EventSize];
+        new Span<byte>(ev, EventSize).Clear();
+        *(uint*)ev = TextEditingType;
+        var chunk = Chunks(text).FirstOrDefault() ?? [];
+        chunk.CopyTo(new Span<byte>(ev + TextOffset, TextSize - 1));
+        _pushEvent((IntPtr)ev);
     }
 
     /// <summary>UTF-8 pieces of at most 31 bytes, never splitting a code point.</summary>
@@ -109,9 +124,19 @@ public sealed unsafe class SdlTextEvents : IDisposable
         try
         {
             var ev = (byte*)sdlEvent;
-            if (*(uint*)ev == TextInputType && GCHandle.FromIntPtr(userdata).Target is SdlTextEvents self && !self._disposed)
+            var type = *(uint*)ev;
+            if (type is TextInputType or TextEditingType && GCHandle.FromIntPtr(userdata).Target is SdlTextEvents self && !self._disposed)
             {
-                self._committed(Decode(new ReadOnlySpan<byte>(ev + TextOffset, TextSize)));
+                var text = Decode(new ReadOnlySpan<byte>(ev + TextOffset, TextSize));
+                if (type == TextInputType)
+                {
+                    self._composing("");
+                    self._committed(text);
+                }
+                else
+                {
+                    self._composing(text);
+                }
             }
         }
         catch (Exception e)

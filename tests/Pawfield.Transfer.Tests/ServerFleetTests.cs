@@ -75,6 +75,7 @@ public sealed class ServerFleetTests
 
         var replies = await Task.WhenAll(Enumerable.Range(0, 8).Select(_ => host.Upload(UserId, Packed)));
 
+        Assert.True(replies.All(r => r.Code is 1 or 5), string.Join("\n", host.Log.Lines));
         Assert.Equal(3, replies.Count(r => r.Code == 1));
         Assert.All(replies.Where(r => r.Code != 1), r => Assert.Equal((HttpStatusCode.TooManyRequests, 5), (r.Status, r.Code)));
         Assert.Equal(3, await host.Store.CountAsync(default));
@@ -96,21 +97,36 @@ public sealed class ServerFleetTests
         Assert.Equal((HttpStatusCode.OK, 1), (reply.Status, reply.Code));
     }
 
-    public static TheoryData<string> StoppedStores() => ["sqlite", "postgres"];
-
     [Theory]
-    [MemberData(nameof(StoppedStores))]
-    public async Task The_health_check_answers_a_JSON_503_when_the_store_is_stopped(string kind)
+    [PostgresData]
+    public async Task The_health_check_answers_a_JSON_503_once_the_database_stops(string kind)
     {
-        ITransferStore stopped = kind == "sqlite"
-            ? new SqliteTransferStore("/dev/null/transfer.db") // a folder under a plain file can never be made
-            : new PostgresTransferStore($"Host=127.0.0.1;Port={Ports.Closed()};Username=pawfield;Timeout=5");
-        await using var host = await TransferHost.StartAsync(stopped);
+        await using var site = await TestStores.CreateAsync(kind);
+        var direct = new Npgsql.NpgsqlConnectionStringBuilder(site.ServerSettings.Single()["Postgres=".Length..]);
+        await using var relay = new TcpRelay(direct.Host!, direct.Port);
+        var store = new PostgresTransferStore(new Npgsql.NpgsqlConnectionStringBuilder(direct.ConnectionString)
+            { Host = "127.0.0.1", Port = relay.Port, Timeout = 5 }.ToString());
+        await using var host = await TransferHost.StartAsync(store);
+        var health = new Uri(host.Address, "healthz");
+        Assert.Equal(HttpStatusCode.OK, (await host.Send(new HttpRequestMessage(HttpMethod.Get, health))).Status);
+
+        await relay.StopAsync();
+        var reply = await host.Send(new HttpRequestMessage(HttpMethod.Get, health));
+
+        Assert.Equal((HttpStatusCode.ServiceUnavailable, 6), (reply.Status, reply.Code));
+        Assert.Contains(host.Log.Lines, line => line.Contains("Health check: the store cannot be reached"));
+        await store.DisposeAsync();
+    }
+
+    [Fact]
+    public async Task The_health_check_answers_a_JSON_503_when_the_store_cannot_be_opened()
+    {
+        // A folder under a plain file can never be made.
+        await using var host = await TransferHost.StartAsync(new SqliteTransferStore("/dev/null/transfer.db"));
 
         var reply = await host.Send(new HttpRequestMessage(HttpMethod.Get, new Uri(host.Address, "healthz")));
 
         Assert.Equal((HttpStatusCode.ServiceUnavailable, 6), (reply.Status, reply.Code));
-        Assert.Contains(host.Log.Lines, line => line.Contains("Health check: the store cannot be reached"));
     }
 
     [Fact]

@@ -89,6 +89,39 @@ public class ControlTests
     }
 
     [Fact]
+    public void Text_input_shows_what_an_input_method_composes_until_it_is_committed()
+    {
+        var game = Stage.With(root =>
+        {
+            var field = root.Box("Name", 0, 0, 600, 100);
+            var input = field.AddComponent<TextInput>();
+            input.TextLabel = field.AddChild("Text").AddComponent<Label>();
+            input.Placeholder = field.AddChild("Hint");
+        });
+        var input = game.Require("Name").GetComponent<TextInput>()!;
+        game.Tap("Name");
+        game.Type("くま");
+
+        game.Compose("はなこ");
+        Assert.Equal("くまはなこ", game.TextOf("Text"));
+        Assert.Equal("くま", input.Text);
+        game.PressKey(Key.Backspace);   // the input method's, not the field's
+        game.PressKey(Key.Enter);
+        Assert.True(input.IsFocused);
+        Assert.Equal("くま", input.Text);
+
+        game.Backend.Input.Composition = "";
+        game.Type("花子");
+        Assert.Equal("くま花子", input.Text);
+        Assert.Equal("くま花子", game.TextOf("Text"));
+
+        game.Compose("ぐ");
+        game.TapAt(540, 200);   // elsewhere: the composition is not kept
+        Assert.Equal("くま花子", game.TextOf("Text"));
+        Assert.Equal("", input.Composition);
+    }
+
+    [Fact]
     public void Focused_text_input_blinks_a_caret_after_the_last_character()
     {
         var game = Stage.With(root =>

@@ -166,6 +166,30 @@ public class LayoutTests
         Assert.Equal("Under", game.Runtime.Events.Raycast(clipped)!.Name);
     }
 
+    [Fact]
+    public void A_mask_wholly_outside_the_clip_is_passed_over_with_everything_in_it()
+    {
+        var game = Stage.With(root =>
+        {
+            var view = root.Box("View", 0, 600, 400, 200);
+            view.AddComponent<RectMask>();
+            foreach (var (name, x) in new[] { ("Shown", 0f), ("Half", 250f), ("Beside", 300f), ("Far", 900f) })
+            {
+                var page = view.Box(name, x, 0, 200, 200);
+                page.AddComponent<RectMask>();
+                page.Box(name + "Entry", 0, 0, 100, 100);
+            }
+        });
+        game.Step();
+
+        var drawn = game.Runtime.LastDrawList!.Commands.Select(c => c.ObjectPath?.Split('/')[^1]).ToHashSet();
+        Assert.Contains("ShownEntry", drawn);
+        Assert.Contains("Half", drawn);      // partly in view
+        Assert.DoesNotContain("Beside", drawn);   // only touches the edge
+        Assert.DoesNotContain("BesideEntry", drawn);
+        Assert.DoesNotContain("FarEntry", drawn);
+    }
+
     private static void AssertRect(RectF expected, RectF actual)
     {
         Assert.True(Near(expected.X, actual.X) && Near(expected.Y, actual.Y) && Near(expected.Width, actual.Width) && Near(expected.Height, actual.Height),

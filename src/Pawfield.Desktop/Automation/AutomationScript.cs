@@ -107,6 +107,12 @@ public static class AutomationScript
                     throw Usage(where, "type TEXT");
                 }
                 return blank with { Kind = ScriptCommandKind.Type, Text = rest };
+            case "compose":
+                if (rest.Length == 0)
+                {
+                    throw Usage(where, "compose TEXT");
+                }
+                return blank with { Kind = ScriptCommandKind.Compose, Text = rest };
             case "wait-for":
                 if (args.Length == 0)
                 {

@@ -20,6 +20,9 @@ public interface IAutomationTarget
     /// <summary>Types text into the focused text input.</summary>
     void Type(string text);
 
+    /// <summary>Has an input method compose text in the focused text input, not committed yet.</summary>
+    void Compose(string text);
+
     /// <summary>Captures this frame, once drawn, into a PNG file.</summary>
     void Shot(string path);
 

@@ -13,6 +13,7 @@ public enum ScriptCommandKind
     Wheel,
     Key,
     Type,
+    Compose,
     WaitFor,
     Shot,
     Quit,

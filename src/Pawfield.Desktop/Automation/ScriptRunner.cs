@@ -94,6 +94,9 @@ public sealed class ScriptRunner
             case ScriptCommandKind.Type:
                 _target.Type(c.Text);
                 return Frames(1);
+            case ScriptCommandKind.Compose:
+                _target.Compose(c.Text);
+                return Frames(1);
             case ScriptCommandKind.WaitFor:
                 return WaitFor(c);
             case ScriptCommandKind.Shot:

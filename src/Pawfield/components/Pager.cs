@@ -54,6 +54,8 @@ public class Pager : Component
         var content = scroll.AddChild("Content");
         view.Content = content.Rect;
         var template = content.AddChild("Page");
+        // Each page clips to itself, so pages out of view are passed over when drawing.
+        template.AddComponent<RectMask>();
         template.SetActive(false);
 
         var pager = root.AddComponent<Pager>();

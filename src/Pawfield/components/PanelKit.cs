@@ -109,16 +109,16 @@ public static class PanelKit
     /// A screen's "もどる" button (a cream button with an arrow) at (x, y) from the parent's top-left; Escape and
     /// the mouse's back button press it.
     /// </summary>
-    public static Button BackButton(GameObject parent, float x, float y, float height = 150, string name = "BackButton")
+    public static Button BackButton(GameObject parent, float x, float y, float height = 150, string name = "BackButton", float width = 240)
     {
-        var back = Box(parent, name, x, y, 240, height);
+        var back = Box(parent, name, x, y, width, height);
         Image(back, "Images/UI/button_sub", Sand);
         var button = back.AddComponent<Button>();
         back.AddComponent<ClickAudioPlayer>().audioName = "cancel";
         back.AddComponent<BackKey>();
         var top = (height - 80) / 2;
         Show(Slot(Box(back, "BackArrow", 16, top, 60, 80)), Resources.Load<Sprite>("Images/UI/arrow_left"));
-        Text(Box(back, "BackText", 70, top - 15, 160, 110), "もどる", 46, Brown);
+        Text(Box(back, "BackText", 70, top - 15, width - 80, 110), "もどる", 46, Brown);
         return button;
     }
 

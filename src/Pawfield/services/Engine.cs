@@ -51,6 +51,7 @@ public class Engine : Component
         }
         // Also on a first launch, so the save just written is the one read back.
         db.Load();
+        PhotoFiles.CheckAtStartup(db.Db);
 
         // Subscribed before connecting: a purchase handed back on connection is granted too.
         var purchases = PurchaseService.Instance;

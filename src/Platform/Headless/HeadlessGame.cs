@@ -198,6 +198,13 @@ public sealed class HeadlessGame
         Step();
     }
 
+    /// <summary>An input method composes this text (not committed; "" ends the composition) from the next frame.</summary>
+    public void Compose(string text)
+    {
+        Backend.Input.Composition = text;
+        Step();
+    }
+
     public void PressKey(Key key)
     {
         Backend.Input.Press(key);

@@ -22,9 +22,12 @@ public sealed class HeadlessInput : IInputSource
 
     public void Press(Key key) => keys.Add(key);
 
+    /// <summary>What an input method is composing, shown until changed ("" ends it).</summary>
+    public string Composition { get; set; } = "";
+
     public InputSnapshot Poll()
     {
-        var s = new InputSnapshot(X, Y, Left, Right, wheel, typed, keys.ToArray());
+        var s = new InputSnapshot(X, Y, Left, Right, wheel, typed, keys.ToArray(), Composition: Composition);
         wheel = 0;
         typed = "";
         keys.Clear();

@@ -29,5 +29,7 @@ public static class Input
 
     public static string TypedText => State.TypedText;
 
+    public static string Composition => State.Composition;
+
     public static bool KeyPressed(Key key) => State.KeyPressed(key);
 }

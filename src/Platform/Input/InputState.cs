@@ -47,6 +47,9 @@ public sealed class InputState
 
     public string TypedText { get; private set; } = "";
 
+    /// <summary>What an input method is composing, not yet committed ("" for none); it arrives in <see cref="TypedText"/> once committed.</summary>
+    public string Composition { get; private set; } = "";
+
     public int TouchCount => PointerHeld || PointerUp ? 1 : 0;
 
     public Touch GetTouch(int index)
@@ -80,6 +83,7 @@ public sealed class InputState
         RightHeld = s.RightButton;
         WheelDelta = s.WheelDelta;
         TypedText = s.TypedText ?? "";
+        Composition = s.Composition ?? "";
         keysDown.Clear();
         foreach (var k in s.Keys) keysDown.Add(k);
     }

@@ -233,6 +233,17 @@ public sealed class RectTransform : Component
     public RectTransform Place(float x, float y, float width, float height) =>
         Place(new Vector2(0.5f, 0.5f), new Vector2(x, y), new Vector2(width, height));
 
+    /// <summary>Takes the anchors, pivot, position and size of <paramref name="other"/> (an entry shaped like its template).</summary>
+    public RectTransform CopyLayout(RectTransform other)
+    {
+        anchorMin = other.anchorMin;
+        anchorMax = other.anchorMax;
+        Pivot = other.Pivot;
+        AnchoredPosition = other.AnchoredPosition;
+        SizeDelta = other.SizeDelta;
+        return this;
+    }
+
     public RectTransform SetAnchors(Vector2 min, Vector2 max)
     {
         anchorMin = min;

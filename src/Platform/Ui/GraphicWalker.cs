@@ -31,6 +31,8 @@ internal static class GraphicWalker
                 case RectMask { Enabled: true }:
                     var r = go.Rect.CanvasRect;
                     clip = clip is { } existing ? existing.Intersect(r) : r;
+                    // Nothing of a mask that lies wholly outside the clip can be seen or hit (pages off a pager's view).
+                    if (clip.Value.IsEmpty) return;
                     break;
             }
         }

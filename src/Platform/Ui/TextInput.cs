@@ -42,6 +42,9 @@ public sealed class TextInput : Selectable, IPointerClickHandler
 
     public bool IsFocused { get; private set; }
 
+    /// <summary>What an input method is composing while this field is focused: shown after the text, paler, until committed.</summary>
+    public string Composition { get; private set; } = "";
+
     /// <summary>The frame in which Escape last ended an edit (so it does not also close the panel).</summary>
     public static long EscapeFrame { get; private set; } = -1;
 
@@ -72,6 +75,7 @@ public sealed class TextInput : Selectable, IPointerClickHandler
         if (!IsFocused) return;
         IsFocused = false;
         Caret?.SetActive(false);
+        ShowComposition("");
         EndEdit(text);
     }
 
@@ -127,6 +131,9 @@ public sealed class TextInput : Selectable, IPointerClickHandler
         }
         var typed = input.TypedText;
         if (typed.Length > 0) Append(typed);
+        ShowComposition(input.Composition);
+        // While an input method composes, Backspace, Enter and Escape are its own.
+        if (Composition.Length > 0) return;
         if (input.KeyPressed(Key.Backspace) && text.Length > 0)
         {
             var elements = StringInfo.ParseCombiningCharacters(text);
@@ -200,10 +207,24 @@ public sealed class TextInput : Selectable, IPointerClickHandler
         if (notify) ValueChanged(text);
     }
 
+    private void ShowComposition(string composing)
+    {
+        if (composing == Composition) return;
+        Composition = composing;
+        if (IsFocused && Runtime.HasCurrent) focusedAt = Runtime.Current.Clock.Time;
+        Refresh();
+    }
+
     private void Refresh()
     {
-        if (TextLabel != null) TextLabel.Text = text;
-        Placeholder?.SetActive(text.Length == 0);
+        if (TextLabel != null)
+        {
+            TextLabel.Text = text + Composition;
+            TextLabel.ClearSpanColors();
+            if (Composition.Length > 0)
+                TextLabel.SetSpanColor(text.Length, Composition.Length, TextLabel.Color with { A = TextLabel.Color.A * 0.5f });
+        }
+        Placeholder?.SetActive(text.Length + Composition.Length == 0);
     }
 
     private IEnumerable<TextInput> FocusedInputs()

@@ -57,6 +57,7 @@ public class AutomationScriptTests
     [InlineData("frames 0", "at least 1")]
     [InlineData("frames 2.5", "whole number")]
     [InlineData("tap", "expected 'tap NAME'")]
+    [InlineData("compose", "expected 'compose TEXT'")]
     [InlineData("tap-at 10", "expected 'tap-at X Y'")]
     [InlineData("tap-at 10 NaN", "'NaN' is not a number")]
     [InlineData("hold Bear", "expected 'hold NAME SECONDS'")]

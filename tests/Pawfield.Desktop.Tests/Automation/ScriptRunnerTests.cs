@@ -25,6 +25,8 @@ public class ScriptRunnerTests
 
         public void Type(string text) => Events.Add($"{Frame}:type {text}");
 
+        public void Compose(string text) => Events.Add($"{Frame}:compose {text}");
+
         public void Wheel(float x, float y, float notches) => Events.Add($"{Frame}:wheel {x:0.##},{y:0.##} {notches}");
 
         public void Shot(string path)

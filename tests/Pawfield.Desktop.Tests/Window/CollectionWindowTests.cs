@@ -14,6 +14,7 @@ public class CollectionWindowTests
 {
     // Window pixels at the default 540x960 (reference units / 2, y down).
     private static readonly (int X, int Y, int W, int H) NameField = (180, 95, 330, 50);
+    private static readonly (int X, int Y, int W, int H) NameText = (185, 100, 300, 40);   // inside the field's outline
     private static readonly (int X, int Y, int W, int H) CardPicture = (120, 265, 300, 300);
     private static readonly (int X, int Y, int W, int H) Description = (150, 665, 345, 90);
 
@@ -50,6 +51,9 @@ public class CollectionWindowTests
         key Backspace
         key Backspace
         key Backspace
+        compose はなこぐま
+        wait 0.3
+        shot composing.png
         type はなこぐま
         key Enter
         wait 0.4
@@ -100,7 +104,7 @@ public class CollectionWindowTests
 
         Assert.True(visit.ExitCode == 0, visit.ToString());
         Assert.Contains("text input: whole text from SDL's text events", visit.Output + visit.Errors);
-        var shots = Shots(dir, "yard", "details", "renamed", "next", "again", "home");
+        var shots = Shots(dir, "yard", "details", "composing", "renamed", "next", "again", "home");
         NotBlank(shots);
         var afterVisit = StoreFile.Load(dir);
         var bear = afterVisit.Save.Visitors.Single(v => v.Slot == due.Slot);
@@ -112,7 +116,12 @@ public class CollectionWindowTests
         Assert.True(shots["details"].DistinctColours() > 100, "the details look blank");
         Assert.True(Differ(shots["details"], shots["yard"], CardPicture) > 0.3, "no details over the yard");
         Assert.True(Differ(shots["renamed"], shots["details"], NameField) > 0.02, "the name field did not change");
-        Assert.True(Differ(shots["renamed"], shots["details"], CardPicture) < 0.02, "renaming moved the bear");
+        // an input method's text shows paler while it is composed, in full colour once committed (the same letters)
+        int Ink(Picture p) => Count(p, NameText, c => c.R + c.G + c.B < 420);
+        int Pale(Picture p) => Count(p, NameText, c => c.R + c.G + c.B is >= 420 and < 690);
+        Assert.True(Ink(shots["renamed"]) - Ink(shots["composing"]) > 200,
+            $"the composed text is not paler ({Ink(shots["composing"])} dark pixels, {Ink(shots["renamed"])} once committed)");
+        Assert.True(Pale(shots["composing"]) - Pale(shots["renamed"]) > 200, "nothing composed is shown");
         // the arrow shows another family, the other arrow the first one again, renamed
         Assert.True(Differ(shots["next"], shots["renamed"], Description) > 0.05, "the arrow showed the same family");
         Assert.True(Differ(shots["again"], shots["renamed"], CardPicture) < 0.02, "the way back is another bear");

@@ -44,6 +44,8 @@ internal sealed class GameRun
         start.Environment["DISPLAY"] = XDisplay.Name;
         start.Environment["PAWFIELD_DATA_DIR"] = System.IO.Path.Combine(dir.Path, "data");
         start.Environment["PAWFIELD_ASSETS"] = System.IO.Path.Combine(RepoRoot, "assets");
+        // Pictures saved to the gallery land in the test's folder, never in the user's own.
+        start.Environment["XDG_PICTURES_DIR"] = System.IO.Path.Combine(dir.Path, "pictures");
         foreach (var (name, value) in environment)
         {
             start.Environment[name] = value;

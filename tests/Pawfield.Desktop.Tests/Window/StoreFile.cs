@@ -27,6 +27,17 @@ internal sealed class StoreFile
         return new StoreFile(values, DbJson.Read(values["savedata"].GetString()));
     }
 
+    /// <summary>Changes the save a run left, as play on another day would have, for the next run to find.</summary>
+    public static void Change(TempDir dir, Action<Db> change)
+    {
+        string file = dir.File(System.IO.Path.Combine("data", "prefs.json"));
+        var values = JsonSerializer.Deserialize<Dictionary<string, JsonElement>>(File.ReadAllText(file))!;
+        var save = DbJson.Read(values["savedata"].GetString());
+        change(save);
+        values["savedata"] = JsonSerializer.SerializeToElement(DbJson.Write(save));
+        File.WriteAllText(file, JsonSerializer.Serialize(values));
+    }
+
     public string? Text(string key) => values.TryGetValue(key, out var v) && v.ValueKind == JsonValueKind.String ? v.GetString() : null;
 
     /// <summary>The latest time a visit still waits for, if any goods wait for one.</summary>

@@ -1,3 +1,4 @@
+using Pawfield.Controllers;
 using Pawfield.Components;
 using Pawfield.Controllers.Preparing;
 using Pawfield.Controllers.Title;
@@ -10,12 +11,16 @@ public sealed class PreparingScreenTests : IDisposable
 
     public void Dispose() => game.Dispose();
 
-    public static TheoryData<string, string> Wanted => new()
+    /// <summary>A screen the game does not have yet, whichever that is as screens arrive, and the stand-in itself.</summary>
+    public static TheoryData<string, string> Wanted()
     {
-        { "Shop", "「ショップ」は いま じゅんびちゅうです。\nもうすこし まっていてね。" },
-        { "AlbumList", "「アルバム」は いま じゅんびちゅうです。\nもうすこし まっていてね。" },
-        { "Preparing", "このばしょは いま じゅんびちゅうです。\nもうすこし まっていてね。" },
-    };
+        var data = new TheoryData<string, string>();
+        var comingView = PreparingScene.StandInViews(GameScreens.Screens.Keys).FirstOrDefault();
+        if (comingView != null)
+            data.Add(comingView, $"「{PreparingController.Features[comingView]}」は いま じゅんびちゅうです。\nもうすこし まっていてね。");
+        data.Add("Preparing", "このばしょは いま じゅんびちゅうです。\nもうすこし まっていてね。");
+        return data;
+    }
 
     [Theory]
     [MemberData(nameof(Wanted))]

@@ -26,6 +26,11 @@ public static class UiPainter
         yield return P("Images/UI/panel", 960, 1200, (s, w, h) => Panel(s, w, h, 56));
         yield return P("Images/UI/page_frame", 1000, 1100, (s, w, h) => PageFrame(s, w, h));
         yield return P("Images/UI/list_item", 300, 360, (s, w, h) => ListItem(s, w, h));
+        for (var f = 1; f <= 4; f++)
+        {
+            var frame = f;
+            yield return P($"Images/Frame/list_frame{frame}", 400, 440, (s, w, h) => ListFrame(s, w, h, frame));
+        }
         yield return P("Images/UI/button", 420, 140, (s, w, h) => Button(s, w, h, Palette.Accent, false));
         yield return P("Images/UI/button_pressed", 420, 140, (s, w, h) => Button(s, w, h, Ink.Darker(Palette.Accent, 0.08f), true));
         yield return P("Images/UI/button_disabled", 420, 140, (s, w, h) => Button(s, w, h, Palette.Grey, false));
@@ -136,6 +141,44 @@ public static class UiPainter
         // White cards, so entries stand out from the cream panels they sit on.
         s.Rect(6, 6, w - 12, h - 12, 30, Palette.White, 5, false, Palette.BrownSoft);
         s.Rect(20, w - 4, w - 40, h - w - 14, 16, Palette.CreamDeep, 0, false);
+    }
+
+    /// <summary>
+    /// Backgrounds of shop and inventory entries by the item table's "frame_id": 1 everyday things, 2 the bigger
+    /// treats, 3 the special goods bought with gems (gold), 4 treasures (pink, with hearts).
+    /// </summary>
+    static void ListFrame(Sketch s, int w, int h, int frame)
+    {
+        var (edge, band) = frame switch
+        {
+            2 => (Ink.Hex("#8fc27f"), Ink.Hex("#dcefd2")),
+            3 => (Ink.Darker(Palette.Gold, 0.2f), Ink.Hex("#fbe7a6")),
+            4 => (Ink.Hex("#e98b9a"), Ink.Hex("#fbdbe2")),
+            _ => (Palette.BrownSoft, Palette.CreamDeep),
+        };
+        s.Rect(6, 6, w - 12, h - 12, 34, Palette.White, 6, false, edge);
+        s.Rect(22, h - 150, w - 44, 128, 20, band, 0, false);
+        // Ornaments sit low at the sides, clear of the count at the top left and the large mark at the top right.
+        var y = h - 185f;
+        switch (frame)
+        {
+            case 2:
+                foreach (var x in new[] { 36f, w - 36f })
+                {
+                    s.Oval(x - 8, y, 12, 7, Ink.Hex("#9fd08e"), 2, false, edge);
+                    s.Oval(x + 8, y, 12, 7, Ink.Hex("#9fd08e"), 2, false, edge);
+                }
+                break;
+            case 3:
+                s.Sparkle(36, y, 16, Palette.Gold);
+                s.Sparkle(w - 36, y, 16, Palette.Gold);
+                s.Sparkle(w - 52, y - 34, 9, Palette.Gold);
+                break;
+            case 4:
+                s.Heart(36, y, 13, Ink.Hex("#f3a0b2"), 2.5f);
+                s.Heart(w - 36, y, 13, Ink.Hex("#f3a0b2"), 2.5f);
+                break;
+        }
     }
 
     public static void Button(Sketch s, int w, int h, SKColor fill, bool pressed)

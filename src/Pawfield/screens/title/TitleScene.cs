@@ -139,7 +139,7 @@ public static class TitleScene
         var window = Window(panel, 920, 1240);
         Text(Row(window, "BackupTitle", 70, 760, 110), "データひきつぎ", 64, Brown);
         Text(Row(window, "BackupNote", 200, 800, 220),
-            "いまのスマホで「あいことば」をはっこうし、\nあたらしいスマホで入力すると\nデータをひきつげます", 38, SoftBrown).LineSpacing = 1.2f;
+            "いまのスマホで「あいことば」をはっこうし、\nあたらしいスマホで入力すると\nデータをひきつげます\n（アルバムのしゃしんの がぞうは ひきつがれません）", 36, SoftBrown).LineSpacing = 1.15f;
         backup.exportButton = TextButton(window, "ExportButton", "あいことばをはっこう", 140, 470, 640, 150);
         backup.importButton = TextButton(window, "ImportButton", "あいことばから引き継ぎ", 140, 680, 640, 150);
         backup.mailButton = TextButton(window, "MailButton", "おといあわせ", 230, 960, 460, 130, sub: true);

@@ -24,21 +24,6 @@ public class WideWindowTests
 
     private static bool Green((byte R, byte G, byte B) p) => p.G > p.R + 25 && p.G > p.B + 10;
 
-    /// <summary>The largest step between neighbouring pixels along rows of a bar, every eighth row.</summary>
-    private static int Sharpest(Picture p, (int X, int Y, int W, int H) r)
-    {
-        var sharpest = 0;
-        for (var y = r.Y; y < r.Y + r.H; y += 8)
-        {
-            for (var x = r.X + 1; x < r.X + r.W; x++)
-            {
-                var (a, b) = (p.At(x - 1, y), p.At(x, y));
-                sharpest = Math.Max(sharpest, Math.Max(Math.Abs(a.R - b.R), Math.Max(Math.Abs(a.G - b.G), Math.Abs(a.B - b.B))));
-            }
-        }
-        return sharpest;
-    }
-
     [WindowFact]
     public async Task TheBarsOfAWideWindowContinueTheScreenSoftlyAndEveryScreenHasTheSameHeader()
     {
@@ -78,7 +63,7 @@ public class WideWindowTests
             {
                 var dark = shot.Count(bar.X, bar.Y, bar.W, bar.H, p => p.R + p.G + p.B < 90);
                 Assert.True(dark == 0, $"{name}: {dark} black pixels in the bar at x {bar.X}");
-                var sharpest = Sharpest(shot, bar);
+                var sharpest = shot.Sharpest(bar.X, bar.Y, bar.W, bar.H);
                 Assert.True(sharpest <= 12, $"{name}: the bar at x {bar.X} has an edge of {sharpest} levels, not a soft blur");
             }
             // the canvas is drawn as before: its content is sharp

@@ -32,7 +32,7 @@ public class FullCaptureBenchmarks
     public void Empty()
     {
         AlertService.Instance.Hide();
-        foreach (var f in Directory.GetFiles(PhotoFiles.Dir)) File.Delete(f);
+        if (Directory.Exists(PhotoFiles.Dir)) foreach (var f in Directory.GetFiles(PhotoFiles.Dir)) File.Delete(f);
         foreach (var f in Directory.GetFiles(bench.Folder, "*.png", SearchOption.AllDirectories)) File.Delete(f);
     }
 

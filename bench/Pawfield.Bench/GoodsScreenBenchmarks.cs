@@ -28,7 +28,15 @@ public class GoodsScreenBenchmarks
     }
 
     [GlobalCleanup]
-    public void Cleanup() => bench.Dispose();
+    public void Cleanup()
+    {
+        var shop = Shop();
+        Console.WriteLine($"// {Save}: the shop's Item tab lists {shop.listItems.Count} entries on {shop.pager.MaxPages} pages");
+        OpenInventory();
+        var inventory = (InventoryController)ViewService.Instance.GetController(InventoryScene.Name)!;
+        Console.WriteLine($"// {Save}: the inventory's Item tab lists {inventory.listItems.Count} entries on {inventory.pager.MaxPages} pages");
+        bench.Dispose();
+    }
 
     private void Change(Controller.ViewContext context) => bench.Change(context);
 

@@ -33,6 +33,8 @@ public sealed class PhotoBenchGame : IDisposable
         db.Visitors.Add(new Visitor { Slot = 7, CardId = card, LeaveTime = DateText.Format(BenchSaves.Now.AddMinutes(10)), InvisibleSlot = 7 });
         DbModel.DirtyAll();
         DbService.Instance.Save();
+        // As after the title's login: the header's copy of the player, with the current yard.
+        UserService.Instance.Set(Api.Stats.Get()["user"]);
         var pictures = System.IO.Path.Combine(Folder, "pictures");
         PlatformServices.Gallery = new PicturesFolderGallery(k => k == "XDG_PICTURES_DIR" ? pictures : Environment.GetEnvironmentVariable(k));
 

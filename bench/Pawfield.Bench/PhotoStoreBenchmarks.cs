@@ -40,7 +40,7 @@ public class PhotoStoreBenchmarks
     public void Empty()
     {
         DbService.Instance.Db.Photos.Clear();
-        foreach (var f in Directory.GetFiles(PhotoFiles.Dir)) File.Delete(f);
+        if (Directory.Exists(PhotoFiles.Dir)) foreach (var f in Directory.GetFiles(PhotoFiles.Dir)) File.Delete(f);
     }
 
     [Benchmark]

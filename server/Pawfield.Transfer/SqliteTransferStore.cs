@@ -3,7 +3,7 @@ using Microsoft.Data.Sqlite;
 namespace Pawfield.Transfer;
 
 /// <summary>The embedded store: one SQLite file in WAL mode, safe for several processes on one machine.</summary>
-public sealed class SqliteTransferStore : ITransferStore
+public sealed class SqliteTransferStore : ITransferStore, IAsyncDisposable
 {
     private readonly string connectionString;
     private readonly string path;
@@ -80,6 +80,14 @@ public sealed class SqliteTransferStore : ITransferStore
         await using var connection = await OpenAsync(cancellationToken);
         await using var command = Command(connection, StoreSql.Check);
         await Run(() => command.ExecuteScalarAsync(cancellationToken));
+    }
+
+    /// <summary>Closes this store's pooled connections, and only these: other stores in the process keep theirs.</summary>
+    public ValueTask DisposeAsync()
+    {
+        using var connection = new SqliteConnection(connectionString);
+        SqliteConnection.ClearPool(connection);
+        return ValueTask.CompletedTask;
     }
 
     private async Task<int> ExecuteAsync(string sql, CancellationToken cancellationToken, params object[] values)

@@ -72,7 +72,8 @@ public static class TransferServer
                 await endpoints.Refuse(context, StatusCodes.Status503ServiceUnavailable, TransferCode.ServerError);
             }
         });
-        // Answers the framework makes without a body get the JSON code too.
+        // Answers the framework makes without a body get the JSON code too: an unknown path (404), another method
+        // on a known one (405, with Allow).
         app.UseStatusCodePages(context => endpoints.Refuse(context.HttpContext, context.HttpContext.Response.StatusCode,
             context.HttpContext.Response.StatusCode >= 500 ? TransferCode.ServerError : TransferCode.BadRequest));
 
@@ -80,14 +81,6 @@ public static class TransferServer
         app.MapGet("/", endpoints.Download);
         app.MapGet("/healthz", endpoints.Health);
         app.MapWebPages();
-        string[] paths = ["/", "/healthz"];
-        app.MapFallback(context =>
-        {
-            if (!paths.Contains(context.Request.Path.Value))
-                return endpoints.Refuse(context, StatusCodes.Status404NotFound, TransferCode.BadRequest);
-            context.Response.Headers.Allow = "GET, POST";
-            return endpoints.Refuse(context, StatusCodes.Status405MethodNotAllowed, TransferCode.BadRequest);
-        });
         return app;
     }
 

@@ -279,7 +279,7 @@ public sealed class DesktopGame
             Console.WriteLine(_stats.Report(self.PeakWorkingSet64, GC.GetTotalMemory(false)));
             int commands = _runtime!.LastDrawList?.Commands.Count ?? 0;
             Console.WriteLine(FormattableString.Invariant(
-                $"of which: update mean {_updateTimes.Mean:0.00} ms, draw list and render mean {_drawTimes.Mean:0.00} ms ({commands} draw commands, {_backend!.Graphics.LastBatches} batches); the rest is the copy to the window and the buffer swap"));
+                $"of which: update mean {_updateTimes.Mean:0.00} ms, draw list and render mean {_drawTimes.Mean:0.00} ms ({commands} draw commands, {_backend!.Graphics.LastBatches} batches); the rest is the buffer swap, in which software GL finishes drawing"));
             _host.Exit();
         }
     }

@@ -3,10 +3,14 @@ namespace Platform.MonoGame;
 /// <summary>Platform's machine, made of MonoGame: the renderer, the font, the sound and the input of one window.</summary>
 public sealed class MonoGameBackend : IPlatformBackend, IDisposable
 {
+    private readonly MonoGameHost _host;
+
     public MonoGameBackend(MonoGameHost host, string fontFile)
     {
         Fonts = FontStore.FromFile(fontFile);
         Graphics = new MonoGameRenderer(host.GraphicsDevice, Fonts);
+        _host = host;
+        host.Presenting += Graphics.FramePresented;
         Sound = new MonoGameAudioBackend();
         Pointer = new MonoGameInput(host);
     }
@@ -23,6 +27,7 @@ public sealed class MonoGameBackend : IPlatformBackend, IDisposable
 
     public void Dispose()
     {
+        _host.Presenting -= Graphics.FramePresented;
         Pointer.Dispose();
         Sound.Dispose();
         Graphics.Dispose();

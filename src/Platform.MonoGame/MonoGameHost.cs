@@ -39,6 +39,9 @@ public sealed class MonoGameHost : Game
     /// <summary>Draws the frame into the back buffer.</summary>
     public event Action? Drawing;
 
+    /// <summary>The drawn frame is about to be shown (the back buffer swapped), once a frame.</summary>
+    public event Action? Presenting;
+
     /// <summary>True when the window gains focus, false when it loses it.</summary>
     public event Action<bool>? FocusChanged;
 
@@ -74,6 +77,12 @@ public sealed class MonoGameHost : Game
     {
         Drawing?.Invoke();
         base.Draw(gameTime);
+    }
+
+    protected override void EndDraw()
+    {
+        Presenting?.Invoke();
+        base.EndDraw();
     }
 
     // The back buffer follows the window when the user resizes it.

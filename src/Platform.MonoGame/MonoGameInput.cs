@@ -12,7 +12,7 @@ namespace Platform.MonoGame;
 /// they go down. An automation script may take the pointer over (<see cref="Override"/>), and may add keys and
 /// text; the real mouse is then ignored.
 /// </summary>
-public sealed class MonoGameInput : IInputSource, IDisposable
+public sealed class MonoGameInput : IInputSource, ITextEntryHost, IDisposable
 {
     private readonly SdlTextEvents? _sdlText;
     private string _composition = "";
@@ -90,6 +90,10 @@ public sealed class MonoGameInput : IInputSource, IDisposable
             _composition = text;
         }
     }
+
+    public void TextEntryStarted(RectF windowRect) => _sdlText?.StartTextEntry(windowRect);
+
+    public void TextEntryEnded() { }
 
     public void Dispose() => _sdlText?.Dispose();
 

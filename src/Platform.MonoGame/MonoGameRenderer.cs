@@ -6,8 +6,8 @@ using XnaVector2 = Microsoft.Xna.Framework.Vector2;
 namespace Platform.MonoGame;
 
 /// <summary>
-/// Draws Platform's draw lists with one SpriteBatch. A frame is drawn into an off-screen target the size of the
-/// window and then copied to the screen, so the last frame can always be read back for a capture.
+/// Draws Platform's draw lists with one SpriteBatch, straight into the window's back buffer. A capture reads the
+/// back buffer before it is shown, or draws the last list again off-screen once it has been.
 /// Pictures are loaded from PNG files once per path, with premultiplied alpha, and freed when released.
 /// </summary>
 public sealed class MonoGameRenderer : IRenderer, IDisposable
@@ -22,6 +22,8 @@ public sealed class MonoGameRenderer : IRenderer, IDisposable
     private readonly Dictionary<string, int> _byPath = new(StringComparer.Ordinal);
     private readonly SideBars _sideBars;
     private RenderTarget2D? _frame;
+    private DrawList? _last;
+    private bool _onBackBuffer;
     private int _nextId = 1;
 
     private sealed class Entry(Texture2D texture, string? path)
@@ -40,7 +42,7 @@ public sealed class MonoGameRenderer : IRenderer, IDisposable
         _batch = new SpriteBatch(device);
         _white = new Texture2D(device, 1, 1);
         _white.SetData([XnaColor.White]);
-        _sideBars = new SideBars(device, _batch);
+        _sideBars = new SideBars(device, _batch, c => DrawQuad(c));
     }
 
     public (int Width, int Height) WindowSize =>
@@ -183,22 +185,27 @@ public sealed class MonoGameRenderer : IRenderer, IDisposable
 
     public void Render(DrawList list)
     {
-        var (w, h) = WindowSize;
-        if (_frame == null || _frame.Width != w || _frame.Height != h)
-        {
-            _frame?.Dispose();
-            _frame = new RenderTarget2D(_device, w, h, false, SurfaceFormat.Color, DepthFormat.None, 0,
-                RenderTargetUsage.PreserveContents);
-        }
-        _device.SetRenderTarget(_frame);
-        _device.Clear(ToXna(list.ClearColor, opaque: true));
+        _last = list;
+        var window = new Rectangle(0, 0, WindowSize.Width, WindowSize.Height);
+        _sideBars.Prepare(list, window, null);
+        Draw(list, window);
+        _onBackBuffer = true;
+    }
 
-        var canvas = ToRectangle(list.CanvasRect, _frame.Bounds);
+    /// <summary>The window is about to show the back buffer; after this its pixels can no longer be read.</summary>
+    public void FramePresented() => _onBackBuffer = false;
+
+    // Straight into the current target: copying a window-sized off-screen frame to the window cost about a third
+    // of a frame in software GL.
+    private void Draw(DrawList list, Rectangle bounds)
+    {
+        _device.Clear(ToXna(list.ClearColor, opaque: true));
+        var canvas = ToRectangle(list.CanvasRect, bounds);
         Rectangle? current = null;
         int batches = 0;
         foreach (var c in list.Commands)
         {
-            var clip = c.Clip is { } r ? Rectangle.Intersect(ToRectangle(r, _frame.Bounds), canvas) : canvas;
+            var clip = c.Clip is { } r ? Rectangle.Intersect(ToRectangle(r, bounds), canvas) : canvas;
             if (clip.Width <= 0 || clip.Height <= 0)
             {
                 continue;
@@ -228,35 +235,39 @@ public sealed class MonoGameRenderer : IRenderer, IDisposable
             _batch.End();
         }
         LastBatches = batches;
-        _sideBars.Fill(_frame, canvas, list.CanvasRect);
-
-        _device.SetRenderTarget(null);
-        Present();
+        _sideBars.Fill(list, bounds);
     }
 
-    /// <summary>Copies the last frame to the window (also on frames in which nothing new was drawn).</summary>
-    public void Present()
-    {
-        _device.Clear(XnaColor.Black);
-        if (_frame == null)
-        {
-            return;
-        }
-        _batch.Begin(SpriteSortMode.Immediate, BlendState.Opaque, SamplerState.PointClamp, null, RasterizerState.CullNone);
-        _batch.Draw(_frame, XnaVector2.Zero, XnaColor.White);
-        _batch.End();
-    }
-
+    /// <summary>
+    /// The last frame: read from the back buffer while it is still there, else drawn again off-screen from the
+    /// last list (a capture asked for between frames, after the window has shown it).
+    /// </summary>
     public Image CaptureFrame()
     {
-        var frame = _frame ?? throw new InvalidOperationException("no frame has been drawn yet");
-        var pixels = new byte[frame.Width * frame.Height * 4];
-        frame.GetData(pixels);
+        var list = _last ?? throw new InvalidOperationException("no frame has been drawn yet");
+        var (w, h) = WindowSize;
+        var pixels = new byte[w * h * 4];
+        if (_onBackBuffer)
+        {
+            _device.GetBackBufferData(pixels);
+        }
+        else
+        {
+            if (_frame == null || _frame.Width != w || _frame.Height != h)
+            {
+                _frame?.Dispose();
+                _frame = new RenderTarget2D(_device, w, h, false, SurfaceFormat.Color, DepthFormat.None);
+            }
+            _device.SetRenderTarget(_frame);
+            Draw(list, _frame.Bounds);
+            _device.SetRenderTarget(null);
+            _frame.GetData(pixels);
+        }
         for (int i = 3; i < pixels.Length; i += 4)
         {
             pixels[i] = 255; // the frame is opaque; the target's alpha carries nothing
         }
-        return new Image(frame.Width, frame.Height, pixels);
+        return new Image(w, h, pixels);
     }
 
     private void DrawQuad(in DrawCommand c)

@@ -21,6 +21,8 @@ public sealed unsafe class SdlTextEvents : IDisposable
 
     private readonly delegate* unmanaged[Cdecl]<IntPtr, IntPtr, void> _delWatch;
     private readonly delegate* unmanaged[Cdecl]<IntPtr, int> _pushEvent;
+    private readonly delegate* unmanaged[Cdecl]<void> _startTextInput;
+    private readonly delegate* unmanaged[Cdecl]<IntPtr, void> _setTextInputRect;
     private readonly GCHandle _self;
     private readonly Action<string> _committed;
     private readonly Action<string> _composing;
@@ -33,6 +35,8 @@ public sealed unsafe class SdlTextEvents : IDisposable
         var addWatch = (delegate* unmanaged[Cdecl]<IntPtr, IntPtr, void>)NativeLibrary.GetExport(sdl, "SDL_AddEventWatch");
         _delWatch = (delegate* unmanaged[Cdecl]<IntPtr, IntPtr, void>)NativeLibrary.GetExport(sdl, "SDL_DelEventWatch");
         _pushEvent = (delegate* unmanaged[Cdecl]<IntPtr, int>)NativeLibrary.GetExport(sdl, "SDL_PushEvent");
+        _startTextInput = (delegate* unmanaged[Cdecl]<void>)NativeLibrary.GetExport(sdl, "SDL_StartTextInput");
+        _setTextInputRect = (delegate* unmanaged[Cdecl]<IntPtr, void>)NativeLibrary.GetExport(sdl, "SDL_SetTextInputRect");
         _self = GCHandle.Alloc(this);
         addWatch((IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, IntPtr, int>)&OnEvent, GCHandle.ToIntPtr(_self));
     }
@@ -44,7 +48,9 @@ public sealed unsafe class SdlTextEvents : IDisposable
         {
             if (NativeLibrary.TryLoad(candidate, out var sdl)
                 && NativeLibrary.TryGetExport(sdl, "SDL_AddEventWatch", out _)
-                && NativeLibrary.TryGetExport(sdl, "SDL_PushEvent", out _))
+                && NativeLibrary.TryGetExport(sdl, "SDL_PushEvent", out _)
+                && NativeLibrary.TryGetExport(sdl, "SDL_SetTextInputRect", out _)
+                && NativeLibrary.TryGetExport(sdl, "SDL_StartTextInput", out _))
             {
                 return new SdlTextEvents(sdl, committed, composing);
             }
@@ -78,6 +84,18 @@ public sealed unsafe class SdlTextEvents : IDisposable
             chunk.CopyTo(new Span<byte>(ev + TextOffset, TextSize - 1));
             _pushEvent((IntPtr)ev);
         }
+    }
+
+    /// <summary>Text entry begins in a field at <paramref name="windowRect"/> (window pixels): the input method's candidates open beside it.</summary>
+    public void StartTextEntry(RectF windowRect)
+    {
+        _startTextInput();
+        var rect = stackalloc int[4];
+        rect[0] = (int)windowRect.X;
+        rect[1] = (int)windowRect.Y;
+        rect[2] = Math.Max(1, (int)windowRect.Width);
+        rect[3] = Math.Max(1, (int)windowRect.Height);
+        _setTextInputRect((IntPtr)rect);
     }
 
     /// <summary>Sends the text an input method composes as one SDL editing event (cut at a character to fit).</summary>

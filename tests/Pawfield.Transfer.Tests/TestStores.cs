@@ -23,9 +23,10 @@ public static class TestStores
             case Sqlite:
                 var folder = Directory.CreateTempSubdirectory("pawfield-transfer-");
                 var path = System.IO.Path.Combine(folder.FullName, "transfer.db");
+                // The stores close their own pools when the site disposes them; clearing every pool would pull
+                // connections from under other tests running at the same time.
                 return new StoreSite(() => new SqliteTransferStore(path), sql => ExecuteSqlite(path, sql), () =>
                 {
-                    Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
                     folder.Delete(true);
                     return Task.CompletedTask;
                 }) { ServerSettings = ["Database=" + path] };
@@ -53,7 +54,7 @@ public static class TestStores
 
     private static async Task ExecuteSqlite(string path, string sql)
     {
-        await using var connection = new Microsoft.Data.Sqlite.SqliteConnection("Data Source=" + path);
+        await using var connection = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={path};Pooling=False");
         await connection.OpenAsync();
         await using var command = connection.CreateCommand();
         command.CommandText = sql;

@@ -132,10 +132,13 @@ public sealed class TransferServerTests
         await using var site = await TestStores.CreateAsync(TestStores.Sqlite);
         await using var host = await TransferHost.StartAsync(site.Open());
 
-        var reply = await host.Send(new HttpRequestMessage(new HttpMethod(method), new Uri(host.Address, path)));
+        using var answer = await host.Http.SendAsync(new HttpRequestMessage(new HttpMethod(method), new Uri(host.Address, path)));
+        var reply = new Wire.Reply(answer.StatusCode, await answer.Content.ReadAsStringAsync());
 
         Assert.Equal(status, reply.Status);
         Assert.Equal(3, reply.Code);
+        Assert.Equal("application/json; charset=utf-8", answer.Content.Headers.ContentType?.ToString());
+        if (status == HttpStatusCode.MethodNotAllowed) Assert.NotEmpty(answer.Content.Headers.Allow);
     }
 
     private const string FormHead = "POST / HTTP/1.1\r\nHost: localhost\r\nConnection: close\r\nContent-Type: application/x-www-form-urlencoded\r\n";

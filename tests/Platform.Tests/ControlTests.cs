@@ -115,10 +115,17 @@ public class ControlTests
         Assert.Equal("くま花子", input.Text);
         Assert.Equal("くま花子", game.TextOf("Text"));
 
+        // the window knows where the field is, so the input method's candidates open beside it
+        var area = game.Backend.Input.TextEntryArea!.Value;
+        Assert.Equal(game.CanvasToWindow(input.Rect.CanvasRect.Center).X, area.Center.X, 1);
+        Assert.Equal(game.CanvasToWindow(input.Rect.CanvasRect.Center).Y, area.Center.Y, 1);
+        Assert.Equal(input.Rect.CanvasRect.Width * game.Runtime.Canvas.Scale, area.Width, 1);
+
         game.Compose("ぐ");
         game.TapAt(540, 200);   // elsewhere: the composition is not kept
         Assert.Equal("くま花子", game.TextOf("Text"));
         Assert.Equal("", input.Composition);
+        Assert.Null(game.Backend.Input.TextEntryArea);
     }
 
     [Fact]

@@ -122,6 +122,26 @@ public static class PanelKit
         return button;
     }
 
+    /// <summary>
+    /// A "do not show again" row centred <paramref name="y"/> below the window's top: a check box and its words,
+    /// the whole row taking the tap.
+    /// </summary>
+    public static Toggle CheckBox(GameObject window, string name, float y, string label = "つぎから 表示しない")
+    {
+        var check = Row(window, name, y, 640, 100);
+        Image(check, null, Color.Clear);
+        var toggle = check.AddComponent<Toggle>();
+        var box = Box(check, "Box", 0, 10, 80, 80);
+        Image(box, null, SoftBrown);
+        Image(Box(box, "Inside", 6, 6, 68, 68), null, Color.White);
+        var mark = Box(box, "Checkmark", 16, 16, 48, 48);
+        Image(mark, null, Accent);
+        toggle.Checkmark = mark;
+        toggle.ValueChanged += _ => Tessel.SoundService.Instance.PlaySe("select");
+        Text(Box(check, "Label", 100, 0, 540, 100), label, 44, Brown, TextAlignment.MiddleLeft);
+        return toggle;
+    }
+
     /// <summary>The round close button at the window's top-right corner.</summary>
     public static Button CloseButton(GameObject window, string name = "CloseButton")
     {

@@ -24,7 +24,7 @@ public class PaymentSheet : Component
 
     public const string Heading = "おかいものの かくにん";
     public const string Question = "このパックを かいますか？";
-    public const string SandboxNote = "テストようの ストアです。じっさいの おかねは かかりません。";
+    public const string SandboxNote = "テストようの ストアです。おかねは かかりません。";
 
     public Picture icon = null!;
     public Label nameText = null!;
@@ -54,17 +54,17 @@ public class PaymentSheet : Component
         Text(panel, "PaymentHeading", -60, 90, 52f, Palette.AccentDeep).Text = Heading;
 
         var iconGo = panel.AddChild(IconName);
-        iconGo.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0, -300), new Vector2(260, 260));
+        iconGo.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0, -150), new Vector2(240, 240));
         sheet.icon = iconGo.AddComponent<Picture>();
         sheet.icon.PreserveAspect = true;
         sheet.icon.RaycastTarget = false;
 
-        sheet.nameText = Text(panel, NameTextName, -460, 80, 48f, Palette.Text);
+        sheet.nameText = Text(panel, NameTextName, -410, 80, 48f, Palette.Text);
         sheet.nameText.BestFit = true;
         sheet.nameText.MinFontSize = 30f;
-        sheet.priceText = Text(panel, PriceTextName, -550, 90, 64f, Palette.AccentDeep);
-        Text(panel, "PaymentQuestion", -650, 70, 40f, Palette.Text).Text = Question;
-        Text(panel, "PaymentNote", -720, 60, 30f, Palette.BrownSoft).Text = SandboxNote;
+        sheet.priceText = Text(panel, PriceTextName, -500, 90, 64f, Palette.AccentDeep);
+        Text(panel, "PaymentQuestion", -610, 70, 40f, Palette.Text).Text = Question;
+        Text(panel, "PaymentNote", -690, 60, 30f, Palette.BrownSoft).Text = SandboxNote;
 
         var buttons = panel.AddChild("PaymentButtons");
         buttons.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, 70), new Vector2(860, 140));

@@ -14,6 +14,8 @@ namespace Platform;
 /// factor); a mirror along the other axis arrives as <see cref="FlipX"/> with a half turn.
 /// <see cref="Grey"/>: draw each pixel as its brightness (texture times tint, then grey).
 /// <see cref="Font"/>: the text's font.
+/// <see cref="Object"/>: the object that drew it, kept rather than its path so a frame builds no strings; ask
+/// <see cref="ObjectPath"/> when the path is wanted.
 /// </summary>
 public readonly record struct DrawCommand(
     DrawKind Kind,
@@ -26,7 +28,11 @@ public readonly record struct DrawCommand(
     RectF? Clip,
     string? Text = null,
     float FontSize = 0,
-    string? ObjectPath = null,
+    GameObject? Object = null,
     bool FlipX = false,
     bool Grey = false,
-    FontFace Font = default);
+    FontFace Font = default)
+{
+    /// <summary>The path of the object that drew this, built when asked.</summary>
+    public string? ObjectPath => Object?.Path;
+}

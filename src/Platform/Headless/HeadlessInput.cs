@@ -1,7 +1,7 @@
 namespace Platform;
 
 /// <summary>A mouse and keyboard that tests move: the state set here is what the next frame polls.</summary>
-public sealed class HeadlessInput : IInputSource
+public sealed class HeadlessInput : IInputSource, ITextEntryHost
 {
     private float wheel;
     private string typed = "";
@@ -21,6 +21,13 @@ public sealed class HeadlessInput : IInputSource
     public void Type(string text) => typed += text;
 
     public void Press(Key key) => keys.Add(key);
+
+    /// <summary>Where the focused text field is, in window pixels, as the window would be told; null while none is focused.</summary>
+    public RectF? TextEntryArea { get; private set; }
+
+    public void TextEntryStarted(RectF windowRect) => TextEntryArea = windowRect;
+
+    public void TextEntryEnded() => TextEntryArea = null;
 
     /// <summary>What an input method is composing, shown until changed ("" ends it).</summary>
     public string Composition { get; set; } = "";

@@ -24,7 +24,7 @@ internal sealed class DrawContext
     /// <summary>Clip in window pixels.</summary>
     public RectF? Clip { get; set; }
 
-    public string? ObjectPath { get; set; }
+    public GameObject? Object { get; set; }
 
     /// <summary>Under a <see cref="Greyscale"/>: everything is drawn grey.</summary>
     public bool Grey { get; set; }
@@ -38,7 +38,7 @@ internal sealed class DrawContext
         if (c.A <= 0f) return;
         var (pos, size, rot, flip) = Place(new Vector2(local.X, local.YMax), new Vector2(local.XMax, local.YMax), new Vector2(local.X, local.Y));
         if (size.X <= 0 || size.Y <= 0) return;
-        list.Commands.Add(new DrawCommand(DrawKind.Quad, texture?.Id ?? 0, pos, size, rot, source, c, Clip, null, 0, ObjectPath, flip, Grey));
+        list.Commands.Add(new DrawCommand(DrawKind.Quad, texture?.Id ?? 0, pos, size, rot, source, c, Clip, null, 0, Object, flip, Grey));
     }
 
     /// <summary>One line of text whose top-left corner is at <paramref name="topLeft"/> (local, y up).</summary>
@@ -48,7 +48,7 @@ internal sealed class DrawContext
         if (c.A <= 0f || text.Length == 0) return;
         var (pos, size, rot, _) = Place(topLeft, topLeft + new Vector2(width, 0), topLeft - new Vector2(0, lineHeight));
         var scaleY = size.Y / MathF.Max(1e-6f, lineHeight);
-        list.Commands.Add(new DrawCommand(DrawKind.Text, 0, pos, size, rot, default, c, Clip, text, fontSize * scaleY, ObjectPath, false, Grey, font));
+        list.Commands.Add(new DrawCommand(DrawKind.Text, 0, pos, size, rot, default, c, Clip, text, fontSize * scaleY, Object, false, Grey, font));
     }
 
     private (Vector2 Pos, Vector2 Size, float Rot, bool Flip) Place(Vector2 topLeft, Vector2 topRight, Vector2 bottomLeft)

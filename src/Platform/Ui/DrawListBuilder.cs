@@ -14,7 +14,7 @@ internal static class DrawListBuilder
             ctx.Alpha = alpha;
             ctx.Grey = grey;
             ctx.Clip = clip is { } c ? ToWindow(canvas, c) : null;
-            ctx.ObjectPath = g.GameObject.Path;
+            ctx.Object = g.GameObject;
             g.Emit(ctx);
         });
         return list;

@@ -68,6 +68,7 @@ public sealed class TextInput : Selectable, IPointerClickHandler
             if (other != this) other.Blur();
         IsFocused = true;
         focusedAt = Runtime.Current.Clock.Time;
+        if (Runtime.Current.Backend.Input is ITextEntryHost host) host.TextEntryStarted(WindowRect());
     }
 
     public void Blur()
@@ -76,6 +77,7 @@ public sealed class TextInput : Selectable, IPointerClickHandler
         IsFocused = false;
         Caret?.SetActive(false);
         ShowComposition("");
+        if (Runtime.HasCurrent && Runtime.Current.Backend.Input is ITextEntryHost host) host.TextEntryEnded();
         EndEdit(text);
     }
 
@@ -207,6 +209,15 @@ public sealed class TextInput : Selectable, IPointerClickHandler
         if (IsFocused && Runtime.HasCurrent) focusedAt = Runtime.Current.Clock.Time;
         Refresh();
         if (notify) ValueChanged(text);
+    }
+
+    private RectF WindowRect()
+    {
+        var canvas = Runtime.Current.Canvas;
+        var r = Rect.CanvasRect;
+        var a = canvas.ReferenceToWindow(r.Min);
+        var b = canvas.ReferenceToWindow(r.Max);
+        return RectF.FromMinMax(System.Numerics.Vector2.Min(a, b), System.Numerics.Vector2.Max(a, b));
     }
 
     private void ShowComposition(string composing)

@@ -31,6 +31,35 @@ public class MonoGameRendererTests
         Assert.True(d <= 12, $"{what}: {actual} is not {expected}");
     }
 
+    /// <summary>
+    /// Each 20 x 20 block of the two frames has nearly the same colours. GL draws off-screen targets upside down,
+    /// so text placed between pixels can round a row of its soft edge the other way; nothing else may differ.
+    /// </summary>
+    private static void SameByRegion(Image expected, Image actual)
+    {
+        Assert.Equal((expected.Width, expected.Height), (actual.Width, actual.Height));
+        const int block = 20;
+        for (int by = 0; by < expected.Height; by += block)
+        {
+            for (int bx = 0; bx < expected.Width; bx += block)
+            {
+                long sum = 0;
+                int count = 0;
+                for (int y = by; y < Math.Min(by + block, expected.Height); y++)
+                {
+                    for (int x = bx; x < Math.Min(bx + block, expected.Width); x++)
+                    {
+                        var e = Pixel(expected, x, y);
+                        var a = Pixel(actual, x, y);
+                        sum += Math.Abs(e.R - a.R) + Math.Abs(e.G - a.G) + Math.Abs(e.B - a.B);
+                        count++;
+                    }
+                }
+                Assert.True(sum <= 8 * count, $"the block at ({bx}, {by}) differs by {(double)sum / count:0.0} a pixel");
+            }
+        }
+    }
+
     [WindowFact]
     public void DrawsListsClipsToTheCanvasAndHoldsEachPictureOnce()
     {
@@ -120,6 +149,10 @@ public class MonoGameRendererTests
             }
         }
         Assert.True(ink > 40, $"only {ink} dark pixels where the text is");
+
+        // once the window has shown the frame, a capture draws the last list again off-screen: the same picture
+        renderer.FramePresented();
+        SameByRegion(frame, renderer.CaptureFrame());
 
         // a fine checkerboard drawn much smaller than it is comes out as its average, not as a moire of black and white
         var checker = new Image(64, 64);

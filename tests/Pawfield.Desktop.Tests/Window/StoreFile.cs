@@ -27,6 +27,8 @@ internal sealed class StoreFile
         return new StoreFile(values, DbJson.Read(values["savedata"].GetString()));
     }
 
+    public float? Number(string key) => values.TryGetValue(key, out var v) && v.ValueKind == JsonValueKind.Number ? v.GetSingle() : null;
+
     /// <summary>Changes the save a run left, as play on another day would have, for the next run to find.</summary>
     public static void Change(TempDir dir, Action<Db> change)
     {

@@ -3,7 +3,6 @@ using Pawfield.Backend.Structs;
 using Pawfield.Controllers.Details;
 using Pawfield.Controllers.Home;
 using Pawfield.Controllers.PictureBook;
-using Pawfield.Controllers.Preparing;
 using Platform;
 using Tessel;
 
@@ -19,11 +18,6 @@ public sealed class CollectionScreenTests : IDisposable
 
     public CollectionScreenTests()
     {
-        f.Game.Scenes.Register(PictureBookScene.Name, PictureBookScene.Build);
-        f.Game.Scenes.Register(DetailsScene.Name, DetailsScene.Build);
-        f.Game.Scenes.Register(PreparingScene.Name, PreparingScene.Build);
-        foreach (var view in PreparingScene.StandInViews([PictureBookScene.Name, DetailsScene.Name]))
-            f.Game.Scenes.Register(view, scene => PreparingScene.BuildAs(scene, view));
         // Past the tutorial with today's bonus had, so no panel of the yard's login sequence is in the way.
         f.Arrange(_ =>
         {
@@ -359,6 +353,19 @@ public sealed class CollectionScreenTests : IDisposable
 
         Assert.Equal(stored, Reloaded().CardGroups[0].GroupName);
         Assert.Equal(stored, Api.Cards.Get().ToArray()![0]["card_name"].ToString());
+    }
+
+    [Theory]
+    [InlineData(2)]     // not met yet
+    [InlineData(999)]   // no such family
+    public void DetailsAskedForAFamilyNotMetLeadToThePictureBook(int groupId)
+    {
+        Meet((101, 1));
+
+        ViewService.Instance.ChangeView(new DetailsController.Context { GroupId = groupId }, "Fade");
+        f.Settle();
+
+        Assert.Equal(PictureBookScene.Name, ViewService.Instance.CurrentViewName);
     }
 
     [Fact]

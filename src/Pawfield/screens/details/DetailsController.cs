@@ -68,7 +68,15 @@ public class DetailsController : Controller
         header.Refresh();
         prevScene = context.PrevScene;
         groupId = context.GroupId;
-        cardGroup = Find(Api.Cards.Get(), groupId);
+        var found = Api.Cards.Get().ToArray()?.FirstOrDefault(r => r["group_id"].ToInt() == groupId);
+        if (found == null || found["is_locked"].ToBool())
+        {
+            // Only families met have details; the book shows the rest as silhouettes.
+            Log.Error($"details asked for family {groupId}, which has not been met; showing the picture book");
+            ViewService.Instance.ChangeView(new PictureBookController.Context { GroupId = groupId }, "Fade");
+            return Task.CompletedTask;
+        }
+        cardGroup = found;
         tabIndex = context.Index < 0 ? cardGroup["pin_index"].ToInt() : Math.Clamp(context.Index - 1, 0, PhotoTab);
 
         for (var i = 0; i < tabButtons.Length; i++)

@@ -21,8 +21,6 @@ public static class InventoryScene
     private const float GapX = 35;
     private const float GapY = 60;
 
-    public static readonly string[] TabNames = ["TabItem", "TabWallpaper", "TabTreasure"];
-
     public static void Build(Scene scene)
     {
         var root = scene.CreateRoot(Name);
@@ -32,29 +30,19 @@ public static class InventoryScene
 
         c.header = Header.Create(root);
 
-        var tabs = Box(root, "TabBar", 0, 170, 1080, 140);
-        c.tabBar = tabs.AddComponent<Picture>();
-        SlotPictures.Fill(c.tabBar, Resources.Load<Sprite>(Path.GetTabImage("Inventory", InventoryController.CategoryItem)));
-        c.tabButtons = TabNames.Select((n, i) => TabButton(tabs, n, i * 360f)).ToArray();
+        (c.tabBar, c.tabButtons) = ListScreenKit.TabBar(root, "Inventory", [InventoryController.CategoryItem, InventoryController.CategoryWallpaper, InventoryController.CategoryTreasure]);
 
         c.pickerText = Text(Box(root, "PickerText", 40, 330, 540, 110), "おける アイテムを えらんでね", 40, Brown, TextAlignment.MiddleLeft);
-        c.sortOrderDropdown = Dropdown.Create(root, "SortOrderDropdown", 450, 110);
-        c.sortOrderDropdown.Rect.Place(new Vector2(0, 1), new Vector2(600, -330), new Vector2(450, 110));
+        c.sortOrderDropdown = ListScreenKit.SortDropdown(root);
 
-        var frame = Box(root, "ListFrame", 20, 460, 1040, PageHeight + 60);
-        Image(frame, "Images/UI/page_frame", Cream).RaycastTarget = false;
-        var pager = Pager.Create(root, "InventoryPager", PageWidth, PageHeight);
-        pager.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0, -490), new Vector2(PageWidth, PageHeight));
-        foreach (var (arrow, x) in new[] { ("InventoryPagerPrev", -280f), ("InventoryPagerNext", 280f) })
-            pager.GameObject.Find(arrow)!.Rect.Place(new Vector2(0.5f, 0f), new Vector2(x, -110), new Vector2(90, 120));
-        pager.pageText!.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, -110), new Vector2(300, 70));
+        var (pager, arrows) = ListScreenKit.FramedPager(root, "InventoryPager", PageWidth, PageHeight);
         for (var e = 0; e < InventoryController.MaxElements; e++)
         {
             var entry = Entry(pager.listPageTemplate, "InventoryItem" + (e + 1), framed: true);
             entry.GameObject.Rect.Place(new Vector2(0, 1), new Vector2((e % 3) * (EntryWidth + GapX), -(e / 3) * (EntryHeight + GapY)), new Vector2(EntryWidth, EntryHeight));
         }
         c.pager = pager;
-        c.pageArrows = [pager.GameObject.Find("InventoryPagerPrev")!, pager.GameObject.Find("InventoryPagerNext")!];
+        c.pageArrows = arrows;
 
         var empty = Box(root, "EmptyState", 90, 760, 900, 400);
         Show(Slot(Box(empty, "EmptyBear", 330, 0, 240, 240)), Resources.Load<Sprite>(Path.GetCardIcon(102)));
@@ -67,20 +55,13 @@ public static class InventoryScene
         c.listItemTemplate = Entry(templates, "ListItemInventory", framed: true);
         c.listItemNonFrameTemplate = Entry(templates, "ListItemNonFrame", framed: false);
 
-        c.closeButton = BackButton(root);
+        c.closeButton = BackButton(root, 40, 1700);
 
         var panels = root.AddChild("Panels");
         panels.Rect.Stretch();
         c.itemDetailPanel = DetailPanel.Build(panels, "ItemDetailPanel", "つかう");
         c.treasurePanel = DetailPanel.Build(panels, "TreasurePanel", "とじる");
         c.wallpaperPanel = WallpaperPanel.Build(panels);
-    }
-
-    private static Button TabButton(GameObject tabs, string name, float x)
-    {
-        var go = Box(tabs, name, x, 0, 360, 140);
-        Image(go, null, Color.Clear);
-        return go.AddComponent<Button>();
     }
 
     /// <summary>A 310 x 500 entry; food and goods have their background by kind, a number and the large mark.</summary>
@@ -115,16 +96,5 @@ public static class InventoryScene
         large.SetActive(false);
         entry.sizeIcon = large;
         return entry;
-    }
-
-    private static Button BackButton(GameObject root)
-    {
-        var back = Box(root, "BackButton", 40, 1700, 240, 150);
-        Image(back, "Images/UI/button_sub", Sand);
-        var button = back.AddComponent<Button>();
-        back.AddComponent<ClickAudioPlayer>().audioName = "cancel";
-        Show(Slot(Box(back, "BackArrow", 16, 35, 60, 80)), Resources.Load<Sprite>("Images/UI/arrow_left"));
-        Text(Box(back, "BackText", 70, 20, 160, 110), "もどる", 46, Brown);
-        return button;
     }
 }

@@ -34,18 +34,7 @@ public class SetupGuidePanel : Component
         var text = Text(Row(window, "Message", 520, 860, 420), Message, 42, SoftBrown);
         text.LineSpacing = 1.2f;
 
-        var check = Row(window, "SetupGuideToggle", 970, 640, 100);
-        // The whole row, box and words, takes the tap.
-        Image(check, null, Color.Clear);
-        panel.toggle = check.AddComponent<Toggle>();
-        var box = Box(check, "Box", 0, 10, 80, 80);
-        Image(box, null, SoftBrown);
-        Image(Box(box, "Inside", 6, 6, 68, 68), null, Color.White);
-        var mark = Box(box, "Checkmark", 16, 16, 48, 48);
-        Image(mark, null, Accent);
-        panel.toggle.Checkmark = mark;
-        panel.toggle.ValueChanged += _ => Tessel.SoundService.Instance.PlaySe("select");
-        Text(Box(check, "Label", 100, 0, 540, 100), "つぎから 表示しない", 44, Brown, TextAlignment.MiddleLeft);
+        panel.toggle = CheckBox(window, "SetupGuideToggle", 970);
 
         TextButton(window, "SetupGuideOkButton", "とじる", 270, 1110).Clicked += panel.OnCloseButtonClicked;
         CloseButton(window, "SetupGuideCloseButton").Clicked += panel.OnCloseButtonClicked;

@@ -20,8 +20,6 @@ public static class ShopScene
     public const float EntryHeight = 510;
     private const float Gap = 40;
 
-    public static readonly string[] TabNames = ["TabItem", "TabStampFrame", "TabWallpaper"];
-
     public static void Build(Scene scene)
     {
         var root = scene.CreateRoot(Name);
@@ -31,10 +29,7 @@ public static class ShopScene
 
         c.header = Header.Create(root);
 
-        var tabs = Box(root, "TabBar", 0, 170, 1080, 140);
-        c.tabBar = tabs.AddComponent<Picture>();
-        SlotPictures.Fill(c.tabBar, Resources.Load<Sprite>(Path.GetTabImage("Shop", ShopController.CategoryItem)));
-        c.tabButtons = TabNames.Select((n, i) => TabButton(tabs, n, i * 360f)).ToArray();
+        (c.tabBar, c.tabButtons) = ListScreenKit.TabBar(root, "Shop", [ShopController.CategoryItem, ShopController.CategoryStampFrame, ShopController.CategoryWallpaper]);
 
         var banner = Box(root, "BannerButton", 30, 330, 520, 110);
         Image(banner, "Images/UI/button_sub", Sand);
@@ -43,23 +38,16 @@ public static class ShopScene
         Show(Slot(Box(banner, "BannerIcon", 20, 15, 80, 80)), Resources.Load<Sprite>(Path.GetCurrencyIcon("coin")));
         Text(Box(banner, "BannerText", 110, 5, 400, 100), "コインの おみせへ", 42, Brown, TextAlignment.MiddleLeft);
 
-        c.sortOrderDropdown = Dropdown.Create(root, "SortOrderDropdown", 450, 110);
-        c.sortOrderDropdown.Rect.Place(new Vector2(0, 1), new Vector2(600, -330), new Vector2(450, 110));
+        c.sortOrderDropdown = ListScreenKit.SortDropdown(root);
 
-        var frame = Box(root, "ListFrame", 20, 460, 1040, PageHeight + 60);
-        Image(frame, "Images/UI/page_frame", Cream).RaycastTarget = false;
-        var pager = Pager.Create(root, "ShopPager", PageWidth, PageHeight);
-        pager.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0, -490), new Vector2(PageWidth, PageHeight));
-        foreach (var (arrow, x) in new[] { ("ShopPagerPrev", -280f), ("ShopPagerNext", 280f) })
-            pager.GameObject.Find(arrow)!.Rect.Place(new Vector2(0.5f, 0f), new Vector2(x, -110), new Vector2(90, 120));
-        pager.pageText!.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, -110), new Vector2(300, 70));
+        var (pager, arrows) = ListScreenKit.FramedPager(root, "ShopPager", PageWidth, PageHeight);
         for (var e = 0; e < ShopController.MaxElements; e++)
         {
             var entry = Entry(pager.listPageTemplate, "ShopItem" + (e + 1));
             entry.GameObject.Rect.Place(new Vector2(0, 1), new Vector2((e % 2) * (EntryWidth + Gap), -(e / 2) * (EntryHeight + Gap)), new Vector2(EntryWidth, EntryHeight));
         }
         c.pager = pager;
-        c.pageArrows = [pager.GameObject.Find("ShopPagerPrev")!, pager.GameObject.Find("ShopPagerNext")!];
+        c.pageArrows = arrows;
 
         var templates = root.AddChild("Templates");
         templates.SetActive(false);
@@ -69,20 +57,13 @@ public static class ShopScene
 
         c.openStageButton = TextButton(root, "OpenStageButton", "にわを ひろげる", 330, 1700, 440, 150, sub: true);
         c.openStageButton.GameObject.GetComponentInChildren<Label>()!.FontSize = 44;
-        c.closeButton = BackButton(root);
+        c.closeButton = BackButton(root, 40, 1700);
 
         var panels = root.AddChild("Panels");
         panels.Rect.Stretch();
         c.buyGoodsPanel = BuyPanel.Build(panels, "BuyGoodsPanel", withName: true, withDescription: true);
         c.buyStampFramePanel = BuyPanel.Build(panels, "BuyStampFramePanel", withName: false, withDescription: false);
         c.buyWallpaperPanel = BuyPanel.Build(panels, "BuyWallpaperPanel", withName: true, withDescription: false);
-    }
-
-    private static Button TabButton(GameObject tabs, string name, float x)
-    {
-        var go = Box(tabs, name, x, 0, 360, 140);
-        Image(go, null, Color.Clear);
-        return go.AddComponent<Button>();
     }
 
     /// <summary>
@@ -129,16 +110,5 @@ public static class ShopScene
         having.SetActive(false);
         entry.havingImage = having;
         return entry;
-    }
-
-    private static Button BackButton(GameObject root)
-    {
-        var back = Box(root, "BackButton", 40, 1700, 240, 150);
-        Image(back, "Images/UI/button_sub", Sand);
-        var button = back.AddComponent<Button>();
-        back.AddComponent<ClickAudioPlayer>().audioName = "cancel";
-        Show(Slot(Box(back, "BackArrow", 16, 35, 60, 80)), Resources.Load<Sprite>("Images/UI/arrow_left"));
-        Text(Box(back, "BackText", 70, 20, 160, 110), "もどる", 46, Brown);
-        return button;
     }
 }

@@ -37,19 +37,7 @@ public class GuidePanel : Component
             44, SoftBrown);
         text.LineSpacing = 1.15f;
 
-        var check = Row(window, "Toggle", 880, 640, 100);
-        // The whole row, box and words, takes the tap.
-        Image(check, null, Color.Clear);
-        panel.toggle = check.AddComponent<Toggle>();
-        var box = Box(check, "Box", 0, 10, 80, 80);
-        Image(box, null, SoftBrown);
-        Image(Box(box, "Inside", 6, 6, 68, 68), null, Color.White);
-        var mark = Box(box, "Checkmark", 16, 16, 48, 48);
-        Image(mark, null, Accent);
-        panel.toggle.Checkmark = mark;
-        panel.toggle.ValueChanged += _ => Tessel.SoundService.Instance.PlaySe("select");
-        var label = Box(check, "Label", 100, 0, 540, 100);
-        Text(label, "つぎから 表示しない", 44, Brown, TextAlignment.MiddleLeft);
+        panel.toggle = CheckBox(window, "Toggle", 880);
 
         panel.closeButton = TextButton(window, "OkButton", "とじる", 260, 1020);
         panel.closeButton.Clicked += panel.OnCloseButtonClicked;

@@ -2,8 +2,9 @@ namespace Pawfield.Desktop.Tests.Window;
 
 /// <summary>
 /// The yard and the present box in a wide 1280x720 window: the bars beside the canvas show a soft, dimmed
-/// continuation of the screen (never black, never sharp, following the screen shown), and both screens carry
-/// the same header with the coins' "+" inside the coins' plate, clear of the gems.
+/// continuation of the screen (never black, never sharp, following the screen shown), both screens carry the
+/// same header with the coins' "+" inside the coins' plate, clear of the gems, and the yard opens with its
+/// starting goods whole.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public class WideWindowTests
@@ -78,6 +79,12 @@ public class WideWindowTests
             Assert.True(shot.Count(CoinsPlus.X, CoinsPlus.Y, CoinsPlus.W, CoinsPlus.H, Green) > CoinsPlus.W * CoinsPlus.H / 3, "no \"+\" beside the coins");
             Assert.Equal(0, shot.Count(GemsPlate.X, GemsPlate.Y, GemsPlate.W, GemsPlate.H, Green));
         }
+
+        // the yard opens with the honey pot and the watering can whole: none of their colours at the canvas's edges
+        var leftEdge = Canvas(0, 880, 16, 300);
+        var rightEdge = Canvas(1064, 1080, 16, 300);
+        Assert.Equal(0, yard.Count(leftEdge.X, leftEdge.Y, leftEdge.W, leftEdge.H, p => p.R > 190 && p.G is > 110 and < 190 && p.B < 110));
+        Assert.Equal(0, yard.Count(rightEdge.X, rightEdge.Y, rightEdge.W, rightEdge.H, p => p.R > 220 && p.G > 190 && p.B < 90));
 
         ScreenArchive.Keep(new[] { ("wide", yard) });
     }

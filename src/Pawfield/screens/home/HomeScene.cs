@@ -38,13 +38,14 @@ public static class HomeScene
         c.badge = badge;
         badge.SetActive(false);
 
-        // Down the right side, in the sky: the yard's lower half, where goods, gifts and trash lie, stays free.
+        // Down the right side, ending above the highest good any yard's slot table places, so the buttons never
+        // cover a good, a bear, a gift or the bowl, wherever the yard is scrolled.
         c.facilityButton = LabelledButton(root, "FacilityButton", "Images/UI/icon_setup", "はいち", 184);
-        c.cameraButton = LabelledButton(root, "CameraButton", "Images/UI/icon_camera", "カメラ", 404);
-        c.shopButton = LabelledButton(root, "ShopButton", "Images/UI/icon_shop", "ショップ", 624);
+        c.cameraButton = LabelledButton(root, "CameraButton", "Images/UI/icon_camera", "カメラ", 384);
+        c.shopButton = LabelledButton(root, "ShopButton", "Images/UI/icon_shop", "ショップ", 584);
 
-        var arrow = root.AddChild("NextArrow");
-        arrow.Rect.Place(new Vector2(1, 0.5f), new Vector2(-16, 10), new Vector2(120, 160));
+        // The way on to the yard's second part: in the sky, beside the buttons.
+        var arrow = Box(root, "NextArrow", 1080 - 24 - 150 - 24 - 110, 250, 110, 150);
         Image(arrow, "Images/UI/arrow_right", Accent);
         c.nextArrowButton = arrow.AddComponent<Button>();
         arrow.AddComponent<ClickAudioPlayer>();
@@ -86,10 +87,10 @@ public static class HomeScene
     /// <summary>A round button at the right edge with its name on a small plate under it.</summary>
     private static Button LabelledButton(GameObject root, string name, string picture, string label, float y)
     {
-        var button = IconButton(root, name, picture, 1080 - 24 - 170, y, 170);
-        var plate = Box(button.GameObject, "Label", -5, 162, 180, 58);
+        var button = IconButton(root, name, picture, 1080 - 24 - 150, y, 150);
+        var plate = Box(button.GameObject, "Label", -10, 142, 170, 54);
         Image(plate, "Images/UI/button_sub", Sand).RaycastTarget = false;
-        Text(Box(plate, "Text", 0, 2, 180, 50), label, 32, Brown);
+        Text(Box(plate, "Text", 0, 2, 170, 48), label, 30, Brown);
         return button;
     }
 }

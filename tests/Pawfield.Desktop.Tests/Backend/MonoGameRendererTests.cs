@@ -63,7 +63,7 @@ public class MonoGameRendererTests
     [WindowFact]
     public void DrawsListsClipsToTheCanvasAndHoldsEachPictureOnce()
     {
-        NativeEnvironment.Set("DISPLAY", XDisplay.Name);
+        NativeEnvironment.Set("DISPLAY", XDisplay.Shared);
         string dir = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "pawfield-renderer-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
         Exception? failure = null;

@@ -8,7 +8,6 @@ namespace Pawfield.Desktop.Tests.Window;
 /// first food; a restart once the bears' visits are due, with the present box; and the next morning, with a new
 /// login bonus and the review sheet. Every screenshot is checked by region and the save after every run.
 /// </summary>
-[Collection(WindowCollection.Name)]
 public class FirstMinutesWindowTests
 {
     // Window pixels at the default 540x960: reference units / 2, y down.

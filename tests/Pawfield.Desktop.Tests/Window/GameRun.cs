@@ -41,7 +41,9 @@ internal sealed class GameRun
         {
             start.ArgumentList.Add(a);
         }
-        start.Environment["DISPLAY"] = XDisplay.Name;
+        await using var display = await XDisplay.Lease();
+        XDisplay.Current = display.Name;
+        start.Environment["DISPLAY"] = display.Name;
         start.Environment["PAWFIELD_DATA_DIR"] = System.IO.Path.Combine(dir.Path, "data");
         start.Environment["PAWFIELD_ASSETS"] = System.IO.Path.Combine(RepoRoot, "assets");
         // Pictures saved to the gallery land in the test's folder, never in the user's own.

@@ -8,7 +8,6 @@ namespace Pawfield.Desktop.Tests.Window;
 /// from the inventory and the yard filled at random; then a wallpaper bought, looked at and saved to the pictures
 /// folder, and food put out from the inventory. Every screenshot is checked by region, the save after every run.
 /// </summary>
-[Collection(WindowCollection.Name)]
 public class GoodsWindowTests
 {
     private const int Cushion = 20101003, Wallpaper = 60100002, Cookie = 10100001;

@@ -4,14 +4,13 @@ namespace Pawfield.Desktop.Tests.Window;
 /// The home screen in the real program: a new player's first visit through its guides and login bonus, the
 /// yard scrolled by a drag, and the bowl's food panel.
 /// </summary>
-[Collection(WindowCollection.Name)]
 public class HomeWindowTests
 {
     // Window pixels at the default 540x960: the header bar, the yard below it left of the button column, and the
     // middles of the camera and present buttons.
     private static readonly (int X, int Y, int W, int H) Header = (0, 0, 540, 70);
     private static readonly (int X, int Y, int W, int H) Yard = (40, 430, 380, 480);
-    private static readonly (int X, int Y, int W, int H) Camera = (460, 220, 50, 50);
+    private static readonly (int X, int Y, int W, int H) Camera = (465, 200, 50, 50);
     private static readonly (int X, int Y, int W, int H) Present = (32, 112, 50, 50);
 
     private static double Differ(Picture a, Picture b, (int X, int Y, int W, int H) r) => a.Difference(b, r.X, r.Y, r.W, r.H);

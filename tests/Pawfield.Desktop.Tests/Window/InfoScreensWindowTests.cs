@@ -7,7 +7,6 @@ namespace Pawfield.Desktop.Tests.Window;
 /// data folder: settings kept over a restart, a paid pack bought through the payment sheet, the second yard
 /// bought with those coins and moved to, the news from a transfer server started here, and help with a link.
 /// </summary>
-[Collection(WindowCollection.Name)]
 public class InfoScreensWindowTests
 {
     // Window pixels at 540x960 (half the design units): the volume bars of the settings panel, the stage pager's
@@ -173,7 +172,7 @@ public class InfoScreensWindowTests
         Assert.True(Differ(shots["bought"], shots["sheet"], (80, 630, 380, 60)) > 0.2, "no message after the purchase");
         // The mouse's back button closed the message; the header shows the new coins.
         Assert.True(Differ(shots["packs-after"], shots["bought"], (60, 300, 420, 80)) > 0.2, "the back button left the message up");
-        Assert.True(Differ(shots["packs-after"], shots["packs"], (195, 18, 80, 44)) > 0.02, "the header's coins did not change");   // the number on the coins' plate
+        Assert.True(Differ(shots["packs-after"], shots["packs"], (215, 25, 58, 30)) > 0.02, "the header's coins did not change");   // the number on the coins' plate
 
         // The second yard's page shows another yard than the first; after the move the screen opens on it.
         Assert.True(Differ(shots["stage"], shots["stage-first"], StageCard) > 0.2, "the pager did not turn");

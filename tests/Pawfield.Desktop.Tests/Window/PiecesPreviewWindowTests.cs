@@ -4,7 +4,6 @@ namespace Pawfield.Desktop.Tests.Window;
 /// The developer preview of the shared pieces in the real program: a decoration dragged, zoomed by the wheel and
 /// turned by a right-drag, the drop-down opened and a choice made, and a decoration dropped on the bin.
 /// </summary>
-[Collection(WindowCollection.Name)]
 public class PiecesPreviewWindowTests
 {
     // Window pixels at the default 540x960 (half the canvas, y down). The sample's heart, star and paw stamps,

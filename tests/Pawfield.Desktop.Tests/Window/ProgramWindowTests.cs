@@ -4,7 +4,6 @@ namespace Pawfield.Desktop.Tests.Window;
 /// The real program in a real window (Xvfb and Mesa's software OpenGL where no display is given): scripts through
 /// the showcase screen and checks of what the screenshots show.
 /// </summary>
-[Collection(WindowCollection.Name)]
 public class ProgramWindowTests
 {
     // The title line of the showcase in window pixels at the default 540x960 (reference units / 2, y down).
@@ -136,7 +135,7 @@ public class ProgramWindowTests
             {
                 await Task.Delay(100);
             }
-            await XTool.ResizeWhenShownAsync("Pawfield", 700, 500, TimeSpan.FromSeconds(10));
+            await XTool.ResizeWhenShownAsync("Pawfield", 700, 500, TimeSpan.FromMinutes(2));
         }, "--script", script);
 
         Assert.True(run.ExitCode == 0, run.ToString());

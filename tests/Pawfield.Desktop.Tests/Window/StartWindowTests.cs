@@ -1,7 +1,6 @@
 namespace Pawfield.Desktop.Tests.Window;
 
 /// <summary>The program's normal start in a real window: the splash, then the title, whose tap opens the yard.</summary>
-[Collection(WindowCollection.Name)]
 public class StartWindowTests
 {
     private static readonly (byte R, byte G, byte B) LogoBrown = (0x6B, 0x4A, 0x2B);

@@ -3,7 +3,10 @@ using System.Diagnostics;
 namespace Pawfield.Desktop.Tests.Window;
 
 /// <summary>
-/// The X display the window tests draw on: DISPLAY when set, else one Xvfb started for the whole test run.
+/// The X displays the window tests draw on. A run of the program leases a display of its own (<see cref="Lease"/>),
+/// so programs run side by side and one test's window never meets another's; the displays are Xvfb servers started
+/// as needed and kept for the next run. Without Xvfb, DISPLAY serves every run, one at a time. Tests that open a
+/// window in this process use <see cref="Shared"/>.
 /// </summary>
 internal static class XDisplay
 {
@@ -11,8 +14,12 @@ internal static class XDisplay
         "window tests need an X display: set DISPLAY, or install Xvfb with Mesa's software OpenGL " +
         "(apt-get install xvfb xauth libgl1-mesa-dri)";
 
-    private static readonly Lazy<string> Started = new(StartXvfb, LazyThreadSafetyMode.ExecutionAndPublication);
-    private static Process? _xvfb;
+    private static readonly Lazy<string> SharedDisplay = new(
+        () => HasDisplay ? Environment.GetEnvironmentVariable("DISPLAY")! : StartXvfb(), LazyThreadSafetyMode.ExecutionAndPublication);
+    private static readonly Stack<string> Idle = new();
+    private static readonly List<Process> Servers = new();
+    private static readonly SemaphoreSlim OnlyDisplay = new(1, 1);
+    private static readonly AsyncLocal<string?> Leased = new();
 
     /// <summary>Null when a window test can run here, else why it cannot.</summary>
     public static string? Unavailable =>
@@ -22,8 +29,55 @@ internal static class XDisplay
 
     private static bool HasDisplay => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
 
-    /// <summary>The DISPLAY value to hand the program.</summary>
-    public static string Name => HasDisplay ? Environment.GetEnvironmentVariable("DISPLAY")! : Started.Value;
+    /// <summary>The display of the run in progress on this flow (see <see cref="Lease"/>), else the shared one.</summary>
+    public static string Name => Leased.Value ?? SharedDisplay.Value;
+
+    /// <summary>The display for windows opened by this process.</summary>
+    public static string Shared => SharedDisplay.Value;
+
+    /// <summary>
+    /// A display for one run of the program, its own until the lease is disposed. The caller sets <see cref="Current"/>
+    /// to its name, so that <see cref="Name"/> gives it on that flow (for xdotool beside the run).
+    /// </summary>
+    public static async Task<DisplayLease> Lease()
+    {
+        if (FindXvfb() == null)
+        {
+            await OnlyDisplay.WaitAsync();
+            return new DisplayLease(SharedDisplay.Value, () => OnlyDisplay.Release());
+        }
+        string? name;
+        lock (Idle)
+        {
+            Idle.TryPop(out name);
+        }
+        name ??= await Task.Run(StartXvfb);
+        return new DisplayLease(name, () =>
+        {
+            lock (Idle)
+            {
+                Idle.Push(name);
+            }
+        });
+    }
+
+    /// <summary>The display of this flow; set it from the method that holds the lease (an async method's own setting ends with it).</summary>
+    public static string? Current
+    {
+        get => Leased.Value;
+        set => Leased.Value = value;
+    }
+
+    public sealed class DisplayLease(string name, Action release) : IAsyncDisposable
+    {
+        public string Name { get; } = name;
+
+        public ValueTask DisposeAsync()
+        {
+            release();
+            return ValueTask.CompletedTask;
+        }
+    }
 
     private static string? FindXvfb() =>
         (Environment.GetEnvironmentVariable("PATH") ?? "")
@@ -45,33 +99,47 @@ internal static class XDisplay
         {
             start.ArgumentList.Add(a);
         }
-        _xvfb = Process.Start(start) ?? throw new InvalidOperationException("Xvfb did not start");
-        _xvfb.ErrorDataReceived += (_, _) => { };
-        _xvfb.BeginErrorReadLine();
-        AppDomain.CurrentDomain.ProcessExit += (_, _) => Stop();
-
-        var line = _xvfb.StandardOutput.ReadLineAsync();
-        if (!line.Wait(TimeSpan.FromSeconds(20)) || string.IsNullOrWhiteSpace(line.Result))
+        var xvfbProcess = Process.Start(start) ?? throw new InvalidOperationException("Xvfb did not start");
+        xvfbProcess.ErrorDataReceived += (_, _) => { };
+        xvfbProcess.BeginErrorReadLine();
+        lock (Servers)
         {
-            Stop();
-            throw new InvalidOperationException("Xvfb did not report a display within 20 s");
+            if (Servers.Count == 0)
+            {
+                AppDomain.CurrentDomain.ProcessExit += (_, _) => StopAll();
+            }
+            Servers.Add(xvfbProcess);
         }
-        return ":" + line.Result.Trim();
+
+        // It prints the number once it accepts clients, or ends the output when it fails: no time limit, as a
+        // loaded machine can take long to start it.
+        string? line = xvfbProcess.StandardOutput.ReadLine();
+        if (string.IsNullOrWhiteSpace(line))
+        {
+            throw new InvalidOperationException("Xvfb ended without reporting a display");
+        }
+        return ":" + line.Trim();
     }
 
-    private static void Stop()
+    private static void StopAll()
     {
-        try
+        lock (Servers)
         {
-            if (_xvfb is { HasExited: false })
+            foreach (var server in Servers)
             {
-                _xvfb.Kill();
-                _xvfb.WaitForExit(5000);
+                try
+                {
+                    if (!server.HasExited)
+                    {
+                        server.Kill();
+                        server.WaitForExit(5000);
+                    }
+                }
+                catch (InvalidOperationException)
+                {
+                    // already gone
+                }
             }
-        }
-        catch (InvalidOperationException)
-        {
-            // already gone
         }
     }
 }

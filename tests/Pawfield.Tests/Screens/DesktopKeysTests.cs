@@ -39,8 +39,12 @@ public sealed class DesktopKeysTests : IDisposable
             f.User.NextLoginbonus = DateText.Format(HomeFixture.Start.Date.AddDays(1));
             db.Cards.Add(new Card { CardId = 101, Visits = 1 });
             db.CardGroups.Add(new CardGroup { GroupId = 1, GroupName = "くま", IsNew = 1 });
+            db.Items.Add(new Item { ItemId = Wallpaper, Quantity = 1 });
+            db.Items.Add(new Item { ItemId = Treasure, Quantity = 1 });
         });
     }
+
+    private const int Wallpaper = 60100001, Treasure = 30100001;
 
     public void Dispose() => f.Dispose();
 
@@ -73,8 +77,20 @@ public sealed class DesktopKeysTests : IDisposable
         {
             case null or "guide": break;
             case "title menu": Tap("TitleMenuButton"); break;
-            case "buy": TapCentre(f.Game.Scenes.LoadedScenes.SelectMany(s => s.Roots).SelectMany(r => r.GetComponentsInChildren<ListItemShop>()).First(i => i.GameObject.ActiveInHierarchy)); break;
+            case "buy": TapFirst<ListItemShop>(); break;
             case "settings": Tap("MenuSettingButton"); break;
+            case "wallpaper":
+                Tap("TabWallpaper");
+                TapFirst<ListItemInventory>();
+                break;
+            case "treasure":
+                Tap("TabTreasure");
+                TapFirst<ListItemInventory>();
+                break;
+            case "bonus":
+                Tap("PlayButton");
+                Assert.True(f.Game.StepUntil(() => f.Game.IsVisible("OkButton"), 30f), "the daily bonus did not finish");
+                break;
             default: throw new ArgumentException(panel);
         }
     }
@@ -82,6 +98,8 @@ public sealed class DesktopKeysTests : IDisposable
     private void Enter(string screen, string? panel)
     {
         AlertService.Instance.Hide();
+        // The daily bonus greets a player whose bonus is due today.
+        if (panel == "bonus") f.Arrange(_ => f.User.NextLoginbonus = DateText.Format(HomeFixture.Start.Date));
         ViewService.Instance.ChangeView(ContextOf(screen), "Fade");
         f.Game.Step();
         f.Settle();
@@ -95,6 +113,10 @@ public sealed class DesktopKeysTests : IDisposable
         f.Game.Step(3);
         f.Settle();
     }
+
+    /// <summary>Taps the first shown entry of the list.</summary>
+    private void TapFirst<T>() where T : Component =>
+        TapCentre(f.Game.Scenes.LoadedScenes.SelectMany(s => s.Roots).SelectMany(r => r.GetComponentsInChildren<T>()).First(i => i.GameObject.ActiveInHierarchy));
 
     private void TapCentre(Component c)
     {
@@ -116,6 +138,9 @@ public sealed class DesktopKeysTests : IDisposable
         { "Shop", null, "BackButton", Key.Escape },
         { "Shop", "buy", "BuyGoodsPanelCloseButton", Key.Escape },
         { "Inventory", null, "BackButton", Key.Back },
+        { "Inventory", "wallpaper", "WallpaperCloseButton", Key.Escape },
+        { "Inventory", "treasure", "TreasurePanelCloseButton", Key.Escape },
+        { "Home", "bonus", "OkButton", Key.Escape },
         { "SetUpGoods", null, "CloseButton", Key.Escape },
         { "SetUpGoods", "guide", "SetupGuideCloseButton", Key.Escape },
         { "PictureBook", null, "BackButton", Key.Escape },

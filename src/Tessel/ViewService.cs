@@ -33,6 +33,9 @@ public class ViewService : Component
     /// <summary>View name of the screen shown last by <see cref="ChangeView"/>; null before the first change.</summary>
     public string? CurrentViewName { get; private set; }
 
+    /// <summary>The context the view shown last by <see cref="ChangeView"/> was opened with.</summary>
+    public Controller.ViewContext? CurrentContext { get; private set; }
+
     /// <summary>True while a view change, add or remove is running or waiting.</summary>
     public bool IsBusy => running;
 
@@ -121,6 +124,7 @@ public class ViewService : Component
             else await UnloadScene(CurrentViewName);
         }
 
+        CurrentContext = context;
         var controller = await LoadAndFill(context, name => CurrentViewName = name);
 
         // Uncover in every case: a screen that failed to load must not leave the game frozen under the overlay.

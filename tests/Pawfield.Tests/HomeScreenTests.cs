@@ -1,7 +1,6 @@
 using Pawfield.Backend;
 using Pawfield.Backend.Structs;
 using Pawfield.Controllers.Home;
-using Pawfield.Controllers.Preparing;
 using Platform;
 using Tessel;
 
@@ -485,7 +484,7 @@ public sealed class HomeScreenTests : IDisposable
     [InlineData("CameraButton", "Camera")]
     [InlineData("ShopButton", "Shop")]
     [InlineData("NextArrow", "StageChange")]
-    public void AButtonLeadsToItsScreenOrToTheStandInOfAScreenStillToCome(string button, string view)
+    public void AButtonLeadsToItsScreen(string button, string view)
     {
         f.Open();
 
@@ -493,18 +492,12 @@ public sealed class HomeScreenTests : IDisposable
         f.Settle();
 
         Assert.Equal(view, ViewService.Instance.CurrentViewName);
-        if (ViewService.Instance.GetController(view) is not PreparingController preparing) return;
-        Assert.Contains(PreparingController.Features[view], preparing.featureText.Text);
-        f.Game.Tap("PreparingBackButton");
-        f.Settle();
-        Assert.Equal(HomeScene.Name, ViewService.Instance.CurrentViewName);
     }
 
     [Fact]
     public void AButtonLeadsToItsScreenOnceTheGameHasIt()
     {
         Probe.Reached.Clear();
-        RegisterProbe(HomeRoutes.PreparingView);
         RegisterProbe("Shop");
         f.Open();
 

@@ -1,5 +1,4 @@
 using System.Reflection;
-using Pawfield.Controllers.Preparing;
 using Platform;
 
 namespace Pawfield.Controllers;
@@ -13,19 +12,12 @@ public static class GameScreens
     /// <summary>The screens the game has: each screen's scene class has a Name constant and a Build(Scene) method.</summary>
     public static IReadOnlyDictionary<string, SceneBuilder> Screens { get; } = FindScreens();
 
-    /// <summary>
-    /// Registers every screen (each builder passed through <paramref name="wrap"/> when given) and, for the
-    /// screens still to come, the stand-in that leads back to the yard.
-    /// </summary>
+    /// <summary>Registers every screen, each builder passed through <paramref name="wrap"/> when given.</summary>
     public static void Register(SceneManager scenes, Func<string, SceneBuilder, SceneBuilder>? wrap = null)
     {
         foreach (var (screen, build) in Screens)
         {
             scenes.Register(screen, wrap == null ? build : wrap(screen, build));
-        }
-        foreach (var view in PreparingScene.StandInViews(Screens.Keys))
-        {
-            scenes.Register(view, scene => PreparingScene.BuildAs(scene, view));
         }
     }
 

@@ -6,8 +6,8 @@ namespace Pawfield.Desktop.Tests.Window;
 /// <summary>
 /// The collection in the real program, on a save reached by play: a first launch with two foods, then a return
 /// once the visits are due; a visiting bear's details, renamed in Japanese through the window's text events, the
-/// arrows and back to the yard; then the picture book with its new marks and silhouettes, a family opened and
-/// the way back to its page. Screenshots are checked by region, the save after every run.
+/// arrows and back to the yard; then the picture book from the menu, with its new marks and silhouettes, a family
+/// opened and the way back to its page. Screenshots are checked by region, the save after every run.
 /// </summary>
 public class CollectionWindowTests
 {
@@ -71,7 +71,16 @@ public class CollectionWindowTests
         """;
 
     private const string Book = """
-        wait-for BookEntry1 15
+        wait-for TitleTapArea 15
+        wait 0.6
+        tap TitleTapArea
+        wait-for PresentButton 10
+        wait 1
+        tap MenuButton
+        wait-for MenuPictureBookButton 10
+        wait 0.6
+        tap MenuPictureBookButton
+        wait-for BookEntry1 10
         wait 0.8
         shot book.png
         tap BookEntry2
@@ -127,7 +136,9 @@ public class CollectionWindowTests
         Assert.True(Differ(shots["again"], shots["renamed"], NameField) < 0.02, "the stored name differs from the one typed");
         Assert.True(Differ(shots["home"], shots["yard"], (0, 0, 540, 70)) < 0.05, "not back in the yard");
 
-        var book = await GameRun.StartAsync(dir, "--first-screen", "PictureBook", "--script", dir.Script(Book, "book.txt"));
+        // The book from the menu, a minute later.
+        var book = await GameRun.StartAsync(dir, "--seed", "9", "--clock-offset", Hours(DateText.Parse(due.SpawnTime).AddMinutes(2) - DateTime.Now),
+            "--script", dir.Script(Book, "book.txt"));
 
         Assert.True(book.ExitCode == 0, book.ToString());
         var pages = Shots(dir, "book", "family", "book-again");

@@ -1,6 +1,6 @@
 using Pawfield.Components;
 using Pawfield.Controllers.Home;
-using Pawfield.Controllers.Preparing;
+using Pawfield.Controllers.Details;
 
 namespace Pawfield.Tests.Components;
 
@@ -9,19 +9,19 @@ public sealed class ScreenContextsTests
     [Fact]
     public void AScreenOfTheGameGetsItsOwnTypedContextWithTheFieldsSet()
     {
-        var context = Assert.IsType<PreparingController.Context>(ScreenContexts.For("Preparing", ("Feature", "Shop")));
-        Assert.Equal("Shop", context.Feature);
+        var context = Assert.IsType<DetailsController.Context>(ScreenContexts.For("Details", ("GroupId", 3), ("PrevScene", "home")));
+        Assert.Equal((3, "home"), (context.GroupId, context.PrevScene));
         Assert.IsType<HomeController.Context>(ScreenContexts.For("Home"));
     }
 
     [Theory]
-    [InlineData("Featur", "Shop", "no field 'Featur'")]
-    [InlineData("Feature", 5, "does not fit")]
+    [InlineData("GroupID", 3, "no field 'GroupID'")]
+    [InlineData("GroupId", "3", "does not fit")]
     public void AFieldItLacksOrAValueOfTheWrongTypeIsAnErrorAtTheCall(string field, object value, string message)
     {
-        var e = Assert.Throws<ScreenContextException>(() => ScreenContexts.For("Preparing", (field, value)));
+        var e = Assert.Throws<ScreenContextException>(() => ScreenContexts.For("Details", (field, value)));
         Assert.Contains(message, e.Message);
-        Assert.Contains("Preparing", e.Message);
+        Assert.Contains("Details", e.Message);
     }
 
     [Fact]

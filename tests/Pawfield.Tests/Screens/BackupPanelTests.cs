@@ -11,7 +11,7 @@ public sealed class BackupPanelTests : IDisposable
     private const string Key = "ABCDE12345";
 
     private readonly ScreenGame game = new(new TitleController.Context());
-    private readonly List<IDisposable> servers = new();
+    private readonly List<FakeTransferServer> servers = new();
     private readonly string playerId;
 
     public BackupPanelTests() => playerId = game.Services.LogIn();
@@ -42,9 +42,11 @@ public sealed class BackupPanelTests : IDisposable
     /// <summary>Runs frames until the request has come back and its message is up.</summary>
     private void WaitForAnswer()
     {
-        // The exchange takes real time, while headless frames take none.
+        // The exchange takes real time, while headless frames take none. The deadline is past the client's own
+        // timeout, so a server that never answers shows as the game's error rather than as this wait giving up.
+        var deadline = TransferClient.DefaultTimeout + TimeSpan.FromSeconds(60);
         var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (Backup.IsBusy && clock.Elapsed < TimeSpan.FromSeconds(20))
+        while (Backup.IsBusy && clock.Elapsed < deadline)
         {
             game.Game.Step();
             Thread.Sleep(2);
@@ -58,10 +60,14 @@ public sealed class BackupPanelTests : IDisposable
         OpenBackupPanel();
         game.Tap("ExportButton");
         Assert.Equal("サーバにデータを保存しますか？\nいまのデータでは遊べなくなります", game.AlertText);
+        // The answer is held back so the guard is seen up however fast loopback answers.
+        var server = servers[^1];
+        server.Hold();
         using (Log.Capture())
         {
             game.AlertYes();
             Assert.True(Backup.IsBusy);
+            server.Release();
             WaitForAnswer();
         }
     }

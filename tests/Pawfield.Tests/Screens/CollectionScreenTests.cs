@@ -66,6 +66,17 @@ public sealed class CollectionScreenTests : IDisposable
         DbModel.DirtyAll();
     }
 
+    /// <summary>A photo of the family's album with its picture file, as the camera leaves it.</summary>
+    private void TakePhoto(int photoId, int groupId)
+    {
+        var shot = new Image(76, 53);
+        shot.Fill(Color.FromHex("#9DC8E8"));
+        var name = $"Photo-2027010509000{photoId}.png";
+        Directory.CreateDirectory(System.IO.Path.Combine(f.DataDir, "images"));
+        Png.Save(shot, System.IO.Path.Combine(f.DataDir, "images", name));
+        f.Arrange(db => db.Photos.Add(new Backend.Structs.Photo { PhotoId = photoId, GroupId = groupId, Filename = name }));
+    }
+
     private PictureBookController OpenBook(int groupId = 0)
     {
         ViewService.Instance.ChangeView(new PictureBookController.Context { GroupId = groupId }, "Fade");
@@ -152,13 +163,9 @@ public sealed class CollectionScreenTests : IDisposable
     public void ACoverPinnedToAPhotoShowsThePhotoAndNothingOnceThePhotoIsGone()
     {
         Meet((101, 1), (201, 1));
-        var shot = new Image(76, 53);
-        shot.Fill(Color.FromHex("#9DC8E8"));
-        Directory.CreateDirectory(System.IO.Path.Combine(f.DataDir, "images"));
-        Png.Save(shot, System.IO.Path.Combine(f.DataDir, "images", "Photo-20270105090000.png"));
+        TakePhoto(7, 1);
         f.Arrange(db =>
         {
-            db.Photos.Add(new Backend.Structs.Photo { PhotoId = 7, GroupId = 1, Filename = "Photo-20270105090000.png" });
             Group(1).PinIndex = 4;
             Group(1).PhotoId = 7;
             Group(2).PinIndex = 4;
@@ -238,6 +245,27 @@ public sealed class CollectionScreenTests : IDisposable
         Assert.Equal(tab != DetailsController.PhotoTab, details.cardInfo.ActiveSelf);
         Assert.Equal(tab == DetailsController.PhotoTab ? "-" : "2", details.numVisitedText.Text);
         Assert.False(details.photo.HasPicture);   // no best shot chosen: the empty photo look
+    }
+
+    [Fact]
+    public void TheBestShotTabDrawsTheFamilysBestShotAndTheAlbumButtonOpensItsAlbum()
+    {
+        Meet((101, 1));
+        TakePhoto(3, 1);
+        f.Arrange(_ => Group(1).PhotoId = 3);
+        var details = OpenDetails(1);
+
+        Tap("TabButton5");
+        Assert.True(details.photo.GameObject.ActiveSelf);
+        Assert.True(details.photo.HasPicture);
+
+        Tap("NameField");
+        f.Game.Type("ちゃん");
+        Tap("AlbumButton");
+        Assert.Equal("Album", ViewService.Instance.CurrentViewName);
+        var album = (Controllers.Album.AlbumController)ViewService.Instance.GetController("Album")!;
+        Assert.Equal(1, album.groupId);
+        Assert.Equal("はちみつぐまちゃん", Reloaded().CardGroups[0].GroupName);
     }
 
     [Fact]

@@ -15,6 +15,7 @@ internal sealed class FakeTransferServer : IDisposable
     private readonly HttpListener listener = new();
     private readonly Func<Request, string> answer;
     private readonly Task loop;
+    private volatile TaskCompletionSource answering = Open();
 
     public FakeTransferServer(Func<Request, string> answer)
     {
@@ -34,6 +35,18 @@ internal sealed class FakeTransferServer : IDisposable
     public List<Request> Requests { get; } = new();
 
     public static FakeTransferServer Answering(string body) => new(_ => body);
+
+    /// <summary>Keeps answers back until <see cref="Release"/>, so a test can look at the game while a request is under way.</summary>
+    public void Hold() => answering = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+
+    public void Release() => answering.TrySetResult();
+
+    private static TaskCompletionSource Open()
+    {
+        var open = new TaskCompletionSource();
+        open.SetResult();
+        return open;
+    }
 
     private async Task ServeAsync()
     {
@@ -65,6 +78,7 @@ internal sealed class FakeTransferServer : IDisposable
                 Requests.Add(request);
                 body = answer(request);
             }
+            await answering.Task;
             var bytes = Encoding.UTF8.GetBytes(body);
             context.Response.ContentType = "application/json";
             context.Response.ContentLength64 = bytes.Length;
@@ -75,6 +89,7 @@ internal sealed class FakeTransferServer : IDisposable
 
     public void Dispose()
     {
+        Release();
         listener.Stop();
         listener.Close();
         try { loop.Wait(TimeSpan.FromSeconds(5)); } catch (AggregateException) { }

@@ -1,6 +1,10 @@
 using System.Text.RegularExpressions;
 using Pawfield.Controllers.Home;
-using Pawfield.Controllers.Preparing;
+using Pawfield.Controllers.Help;
+using Pawfield.Controllers.Menu;
+using Pawfield.Controllers.News;
+using Pawfield.Controllers.ShopBilling;
+using Pawfield.Controllers.StageChange;
 using Pawfield.Controllers.Present;
 using Pawfield.Controllers.Splash;
 using Pawfield.Controllers.Title;
@@ -14,7 +18,8 @@ public sealed class PlayerTextTests
 {
     public static TheoryData<string> Screens => new()
     {
-        FrameworkScene.ServicesName, SplashScene.Name, TitleScene.Name, HomeScene.Name, PresentScene.Name, PreparingScene.Name,
+        FrameworkScene.ServicesName, SplashScene.Name, TitleScene.Name, HomeScene.Name, PresentScene.Name, MenuScene.Name,
+        StageChangeScene.Name, NewsScene.Name, HelpScene.Name, ShopBillingScene.Name,
     };
 
     private static void Build(string screen, Scene scene)
@@ -26,7 +31,11 @@ public sealed class PlayerTextTests
             case TitleScene.Name: TitleScene.Build(scene); break;
             case HomeScene.Name: HomeScene.Build(scene); break;
             case PresentScene.Name: PresentScene.Build(scene); break;
-            case PreparingScene.Name: PreparingScene.Build(scene); break;
+            case MenuScene.Name: MenuScene.Build(scene); break;
+            case StageChangeScene.Name: StageChangeScene.Build(scene); break;
+            case NewsScene.Name: NewsScene.Build(scene); break;
+            case HelpScene.Name: HelpScene.Build(scene); break;
+            case ShopBillingScene.Name: ShopBillingScene.Build(scene); break;
         }
     }
 

@@ -1,6 +1,5 @@
 using Pawfield.Backend;
 using Pawfield.Controllers;
-using Pawfield.Controllers.Preparing;
 using Pawfield.Controllers.Present;
 using Pawfield.Controllers.Splash;
 using Pawfield.Controllers.Title;

@@ -1,9 +1,11 @@
 using System.Globalization;
 using Pawfield.Components;
+using Pawfield.Controllers.Album;
 using Pawfield.Controllers.Home;
 using Pawfield.Controllers.PictureBook;
 using Platform;
 using Tessel;
+using Pawfield.Controllers.Album;
 
 namespace Pawfield.Controllers.Details;
 
@@ -180,7 +182,7 @@ public class DetailsController : Controller
         treasurePanel.Open(0, null);
     }
 
-    public void OnAlbumButtonClicked() => HomeRoutes.Go("Album", ("GroupId", groupId));
+    public void OnAlbumButtonClicked() => ViewService.Instance.ChangeView(new AlbumController.Context { GroupId = groupId }, "Fade");
 
     public void OnEndEdit(string text) => isDirty = true;
 

@@ -54,8 +54,8 @@ public static class DetailsScene
         {
             var tab = Box(tabs, $"TabButton{i + 1}", 10 + i * TabStep, 0, TabWidth, 120);
             tab.AddComponent<Picture>().Color = Color.Clear;
+            // Switching tabs is silent.
             c.tabButtons[i] = tab.AddComponent<Button>();
-            tab.AddComponent<ClickAudioPlayer>().audioName = "select";
         }
 
         // The bear or the photo, between the arrows.

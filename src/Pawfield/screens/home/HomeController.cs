@@ -4,6 +4,12 @@ using Pawfield.Backend.Structs;
 using Pawfield.Components;
 using Platform;
 using Tessel;
+using Pawfield.Controllers.Camera;
+using Pawfield.Controllers.Details;
+using Pawfield.Controllers.Present;
+using Pawfield.Controllers.SetUpGoods;
+using Pawfield.Controllers.Shop;
+using Pawfield.Controllers.StageChange;
 
 namespace Pawfield.Controllers.Home;
 
@@ -427,7 +433,7 @@ public class HomeController : Controller
         if (food["quantity"].ToInt() <= 0 && food["price"].ToInt() > 0)
         {
             AlertService.Instance.Show(NoFoodHeldText, ShopActionText,
-                () => HomeRoutes.Go("Shop"));
+                () => ViewService.Instance.ChangeView(new ShopController.Context(), "Fade"));
             return;
         }
         Api.Users.ChangeFood(itemId);
@@ -440,14 +446,14 @@ public class HomeController : Controller
         var visitor = visitors.FirstOrDefault(v => v["slot"].ToInt() == slot);
         if (visitor == null) return;
         SoundService.Instance.PlaySe("select");
-        HomeRoutes.Go("Details", ("PrevScene", "home"), ("GroupId", visitor["group_id"].ToInt()), ("Index", visitor["index"].ToInt()));
+        ViewService.Instance.ChangeView(new DetailsController.Context { PrevScene = "home", GroupId = visitor["group_id"].ToInt(), Index = visitor["index"].ToInt() }, "Fade");
     }
 
     public void OnSlotLongPressed(int slot)
     {
         if (!visitors.Any(v => v["slot"].ToInt() == slot)) return;
         SoundService.Instance.PlaySe("select");
-        HomeRoutes.Go("Camera");
+        ViewService.Instance.ChangeView(new CameraController.Context(), "Fade");
     }
 
     /// <summary>The gift leaves the yard at once; the backend keeps it until the player decides.</summary>
@@ -517,17 +523,17 @@ public class HomeController : Controller
         ViewService.Instance.ChangeView(new Context(), "Skip");
     }
 
-    public void OnPresentButtonClicked() => HomeRoutes.Go("Present");
+    public void OnPresentButtonClicked() => ViewService.Instance.ChangeView(new PresentController.Context(), "Fade");
 
     public void OnFacilityButtonClicked() =>
-        HomeRoutes.Go("SetUpGoods", ("ItemId", -1));
+        ViewService.Instance.ChangeView(new SetUpGoodsController.Context { ItemId = -1 }, "Fade");
 
-    public void OnCameraButtonClicked() => HomeRoutes.Go("Camera");
+    public void OnCameraButtonClicked() => ViewService.Instance.ChangeView(new CameraController.Context(), "Fade");
 
-    public void OnShopButtonClicked() => HomeRoutes.Go("Shop");
+    public void OnShopButtonClicked() => ViewService.Instance.ChangeView(new ShopController.Context(), "Fade");
 
     public void OnNextArrowClicked() =>
-        HomeRoutes.Go("StageChange", ("PrevScene", "home"));
+        ViewService.Instance.ChangeView(new StageChangeController.Context { PrevScene = "home" }, "Fade");
 
     /// <summary>
     /// Back from the background: a fresh screen lets the time that passed take effect. Not once a screen

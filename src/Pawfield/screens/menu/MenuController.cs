@@ -4,6 +4,12 @@ using Pawfield.Controllers.Home;
 using Pawfield.Controllers.News;
 using Platform;
 using Tessel;
+using Pawfield.Controllers.AlbumList;
+using Pawfield.Controllers.Camera;
+using Pawfield.Controllers.Inventory;
+using Pawfield.Controllers.PictureBook;
+using Pawfield.Controllers.SetUpGoods;
+using Pawfield.Controllers.Shop;
 
 namespace Pawfield.Controllers.Menu;
 
@@ -28,17 +34,17 @@ public class MenuController : Controller
         return Task.CompletedTask;
     }
 
-    public void OnSetUpGoodsClicked() => HomeRoutes.Go("SetUpGoods", ("ItemId", -1));
+    public void OnSetUpGoodsClicked() => ViewService.Instance.ChangeView(new SetUpGoodsController.Context { ItemId = -1 }, "Fade");
 
-    public void OnPictureBookClicked() => HomeRoutes.Go("PictureBook");
+    public void OnPictureBookClicked() => ViewService.Instance.ChangeView(new PictureBookController.Context(), "Fade");
 
-    public void OnAlbumClicked() => HomeRoutes.Go("AlbumList");
+    public void OnAlbumClicked() => ViewService.Instance.ChangeView(new AlbumListController.Context(), "Fade");
 
-    public void OnShopClicked() => HomeRoutes.Go("Shop");
+    public void OnShopClicked() => ViewService.Instance.ChangeView(new ShopController.Context(), "Fade");
 
-    public void OnCameraClicked() => HomeRoutes.Go("Camera");
+    public void OnCameraClicked() => ViewService.Instance.ChangeView(new CameraController.Context(), "Fade");
 
-    public void OnGoodsClicked() => HomeRoutes.Go("Inventory", ("Slot", -1));
+    public void OnGoodsClicked() => ViewService.Instance.ChangeView(new InventoryController.Context { Slot = -1 }, "Fade");
 
     public void OnNewsButtonClicked() => ViewService.Instance.ChangeView(new NewsController.Context(), "Fade");
 

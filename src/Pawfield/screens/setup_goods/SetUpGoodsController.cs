@@ -5,6 +5,7 @@ using Pawfield.Controllers.Inventory;
 using Pawfield.Controllers.Shop;
 using Platform;
 using Tessel;
+using Pawfield.Controllers.StageChange;
 
 namespace Pawfield.Controllers.SetUpGoods;
 
@@ -136,7 +137,7 @@ public class SetUpGoodsController : Controller
     }
 
     /// <summary>The stage change screen's close comes back here (it was not opened from home).</summary>
-    public void OnMoveButtonClicked() => HomeRoutes.Go("StageChange");
+    public void OnMoveButtonClicked() => ViewService.Instance.ChangeView(new StageChangeController.Context(), "Fade");
 
     public void OnCloseButtonClicked() => ViewService.Instance.ChangeView(new HomeController.Context(), "Fade");
 

@@ -4,6 +4,8 @@ using Pawfield.Controllers.Home;
 using Pawfield.Controllers.SetUpGoods;
 using Platform;
 using Tessel;
+using Pawfield.Controllers.ShopBilling;
+using Pawfield.Controllers.StageChange;
 
 namespace Pawfield.Controllers.Shop;
 
@@ -302,9 +304,9 @@ public class ShopController : Controller
         }, "Fade");
     }
 
-    public void OnBannerButtonClicked() => HomeRoutes.Go("ShopBilling");
+    public void OnBannerButtonClicked() => ViewService.Instance.ChangeView(new ShopBillingController.Context(), "Fade");
 
-    public void OnOpenStageButtonClicked() => HomeRoutes.Go("StageChange");
+    public void OnOpenStageButtonClicked() => ViewService.Instance.ChangeView(new StageChangeController.Context(), "Fade");
 
     public void OnCloseButtonClicked() => ViewService.Instance.ChangeView(new HomeController.Context(), "Fade");
 

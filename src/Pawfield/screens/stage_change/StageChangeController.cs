@@ -4,6 +4,7 @@ using Pawfield.Components;
 using Pawfield.Controllers.Home;
 using Platform;
 using Tessel;
+using Pawfield.Controllers.SetUpGoods;
 
 namespace Pawfield.Controllers.StageChange;
 
@@ -183,13 +184,13 @@ public class StageChangeController : Controller
     {
         var answer = Api.Users.ChangeStage(selectingStage!["stage_id"].ToInt());
         UserService.Instance.Set(answer["user"]);
-        HomeRoutes.Go("SetUpGoods", ("ItemId", -1));
+        ViewService.Instance.ChangeView(new SetUpGoodsController.Context { ItemId = -1 }, "Fade");
     }
 
     public void OnCloseButtonClicked()
     {
         if (prevScene == "home") ViewService.Instance.ChangeView(new HomeController.Context(), "Fade");
-        else HomeRoutes.Go("SetUpGoods", ("ItemId", -1));
+        else ViewService.Instance.ChangeView(new SetUpGoodsController.Context { ItemId = -1 }, "Fade");
     }
 
     private static string Times(int n) => string.Format(CultureInfo.InvariantCulture, "×{0}", n);

@@ -80,6 +80,8 @@ public static class UiPainter
         yield return P("Images/UI/focus", 800, 560, (s, w, h) => Finder(s, w, h, Palette.Accent));
         yield return P("Images/UI/photo_default", 764, 536, (s, w, h) => PhotoDefault(s, w, h));
         yield return P("Images/UI/slot_mark", 160, 80, (s, w, h) => SlotMark(s, w, h));
+        yield return P("Images/UI/gift_held", 180, 150, GiftBearerPainter.HeldGift);
+        yield return P("Images/UI/gift_bubble", 200, 200, GiftBearerPainter.Bubble);
         yield return P("Images/UI/bar_back", 600, 40, (s, w, h) => s.Rect(3, 3, w - 6, h - 6, (h - 6) / 2f, Palette.CreamDeep, 4, false));
         yield return P("Images/UI/bar_fill", 600, 40, (s, w, h) => s.Rect(3, 3, w - 6, h - 6, (h - 6) / 2f, Palette.Accent, 4));
 

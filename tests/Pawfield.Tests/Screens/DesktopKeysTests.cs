@@ -85,6 +85,7 @@ public sealed class DesktopKeysTests : IDisposable
             case null or "guide": break;
             case "title menu": Tap("TitleMenuButton"); break;
             case "buy": TapFirst<ListItemShop>(); break;
+            case "sort": Tap("SortOrderDropdown"); break;
             case "settings": Tap("MenuSettingButton"); break;
             case "wallpaper":
                 Tap("TabWallpaper");
@@ -149,6 +150,7 @@ public sealed class DesktopKeysTests : IDisposable
         { "Present", null, "BackButton", Key.Escape },
         { "Shop", null, "BackButton", Key.Escape },
         { "Shop", "buy", "BuyGoodsPanelCloseButton", Key.Escape },
+        { "Shop", "sort", "SortOrderDropdownBlocker", Key.Escape },
         { "Inventory", null, "BackButton", Key.Back },
         { "Inventory", "wallpaper", "WallpaperCloseButton", Key.Escape },
         { "Inventory", "treasure", "TreasurePanelCloseButton", Key.Escape },

@@ -146,9 +146,9 @@ public class PhotoWindowTests
         wait-for TitleTapArea 15
         wait 0.6
         tap TitleTapArea
-        wait-for MenuButton 10
+        wait-for HeaderMenuButton 10
         wait 1
-        tap MenuButton
+        tap HeaderMenuButton
         wait-for MenuAlbumButton 10
         wait 0.6
         tap MenuAlbumButton
@@ -178,9 +178,9 @@ public class PhotoWindowTests
         wait 0.4
         shot details.png
         tap BackButton
-        wait-for MenuButton 10
+        wait-for HeaderMenuButton 10
         wait 1
-        tap MenuButton
+        tap HeaderMenuButton
         wait-for MenuPictureBookButton 10
         wait 0.6
         tap MenuPictureBookButton

@@ -130,7 +130,7 @@ public class HomeController : Controller
         slotManager.RegistGifts(new JsonObject(gifts));
         slotManager.RegistTrashes(answer["trash"]);
         slotManager.EnableSlots(visitors.Select(v => v["slot"].ToInt()).ToList(), false);
-        CenterOnBowl(answer["slots"]);
+        OpenOnBowlAndGoods(answer["slots"], facilities);
 
         var food = ActiveFood(foods);
         if (food != null) slotManager.SetFood(food);
@@ -545,10 +545,27 @@ public class HomeController : Controller
         ViewService.Instance.ChangeView(new Context(), "Fade");
     }
 
-    private void CenterOnBowl(JsonObject slots)
+    /// <summary>
+    /// Opens on the bowl and the goods standing in the yard: the span they take, each with its half width, in the
+    /// middle of the view, so nothing the player starts with is cut at an edge.
+    /// </summary>
+    private void OpenOnBowlAndGoods(JsonObject slots, IEnumerable<JsonObject> goods)
     {
-        var bowl = List(slots).FirstOrDefault(r => r["type"].ToInt() == 1);
-        if (bowl != null) slotManager.CenterOn(bowl["x"].ToInt());
+        var rows = List(slots);
+        var bowl = rows.FirstOrDefault(r => r["type"].ToInt() == 1);
+        if (bowl == null) return;
+        var bowlX = bowl["x"].ToInt();
+        var (left, right) = (bowlX - SlotManager.HalfWidth(""), bowlX + SlotManager.HalfWidth(""));
+        var placed = goods.Select(g => g["slot"].ToInt()).ToHashSet();
+        foreach (var row in rows.Where(r => r["type"].ToInt() == 4 && placed.Contains(r["slot"].ToInt())))
+        {
+            var x = row["x"].ToInt();
+            var half = SlotManager.HalfWidth(row.GetValue("slot_size", "").ToString());
+            if (x - half < 0 || x + half > slotManager.YardWidth) continue;
+            (left, right) = (MathF.Min(left, x - half), MathF.Max(right, x + half));
+        }
+        // wider than the view: the middle of the span, so both ends lose the same little
+        slotManager.CenterOn((left + right) / 2);
     }
 
     private static JsonObject? ActiveFood(IEnumerable<JsonObject> list) => list.FirstOrDefault(f => f["is_active"].ToBool());

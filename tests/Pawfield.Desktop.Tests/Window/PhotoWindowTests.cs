@@ -9,7 +9,6 @@ namespace Pawfield.Desktop.Tests.Window;
 /// into its album and decorated; a restart on the album, where the photo is drawn with its decoration and made
 /// the family's best shot. Screenshots are checked by region, the save and the folders after every run.
 /// </summary>
-[Collection(WindowCollection.Name)]
 public class PhotoWindowTests
 {
     // Yard units of the starting kit's goods slots (from the top-left corner of the yard), where their bears stand.

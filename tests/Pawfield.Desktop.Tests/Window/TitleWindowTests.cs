@@ -8,7 +8,6 @@ namespace Pawfield.Desktop.Tests.Window;
 /// and pasted back into the key field with Ctrl+V, where the field shows its placeholder and caret; and the support
 /// mail button on a machine with no mail program, which shows the address to copy.
 /// </summary>
-[Collection(WindowCollection.Name)]
 public class TitleWindowTests
 {
     private const string Key = "KUMA7F3Q9";

@@ -6,7 +6,6 @@ namespace Pawfield.Desktop.Tests.Window;
 /// same header with the coins' "+" inside the coins' plate, clear of the gems, and the yard opens with its
 /// starting goods whole.
 /// </summary>
-[Collection(WindowCollection.Name)]
 public class WideWindowTests
 {
     // Window pixels at 1280x720: the canvas is 405 wide from x = 437.5, at 0.375 pixels a reference unit.

@@ -156,6 +156,8 @@ public sealed class DesktopGame
     {
         _backend = new MonoGameBackend(_host, System.IO.Path.Combine(_assets, "fonts", "MTLmr3m.ttf"));
         _runtime = new Runtime(_backend, new RuntimeOptions { AssetRoot = _assets });
+        // the window's own clipboard, so a copied key can be pasted in another program (and back)
+        if (SdlClipboard.TryOpen() is { } clipboard) PlatformServices.Clipboard = clipboard;
         _automation = new GameAutomation(_runtime, _backend.Pointer);
         if (_script != null)
         {

@@ -121,6 +121,7 @@ public sealed class MonoGameInput : IInputSource, ITextEntryHost, IDisposable
                     pressed.Add(key);
                 }
             }
+            if (PastePressed(keys)) pressed.Add(Key.Paste);
         }
         // The mouse's back button stands for the phone's back key.
         bool back = focused && mouse.XButton1 == ButtonState.Pressed;
@@ -150,6 +151,14 @@ public sealed class MonoGameInput : IInputSource, ITextEntryHost, IDisposable
             pressed,
             inside,
             _composition);
+    }
+
+    private bool PastePressed(KeyboardState keys)
+    {
+        var ctrl = keys.IsKeyDown(XnaKeys.LeftControl) || keys.IsKeyDown(XnaKeys.RightControl);
+        var shift = keys.IsKeyDown(XnaKeys.LeftShift) || keys.IsKeyDown(XnaKeys.RightShift);
+        return (ctrl && keys.IsKeyDown(XnaKeys.V) && !_lastKeys.IsKeyDown(XnaKeys.V))
+            || (shift && keys.IsKeyDown(XnaKeys.Insert) && !_lastKeys.IsKeyDown(XnaKeys.Insert));
     }
 
     /// <summary>The game's key for a MonoGame key, or <see cref="Key.None"/>.</summary>

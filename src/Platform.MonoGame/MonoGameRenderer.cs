@@ -20,6 +20,7 @@ public sealed class MonoGameRenderer : IRenderer, IDisposable
     private readonly Texture2D _white;
     private readonly Dictionary<int, Entry> _textures = new();
     private readonly Dictionary<string, int> _byPath = new(StringComparer.Ordinal);
+    private readonly SideBars _sideBars;
     private RenderTarget2D? _frame;
     private DrawList? _last;
     private bool _onBackBuffer;
@@ -41,6 +42,7 @@ public sealed class MonoGameRenderer : IRenderer, IDisposable
         _batch = new SpriteBatch(device);
         _white = new Texture2D(device, 1, 1);
         _white.SetData([XnaColor.White]);
+        _sideBars = new SideBars(device, _batch, c => DrawQuad(c));
     }
 
     public (int Width, int Height) WindowSize =>
@@ -184,7 +186,9 @@ public sealed class MonoGameRenderer : IRenderer, IDisposable
     public void Render(DrawList list)
     {
         _last = list;
-        Draw(list, new Rectangle(0, 0, WindowSize.Width, WindowSize.Height));
+        var window = new Rectangle(0, 0, WindowSize.Width, WindowSize.Height);
+        _sideBars.Prepare(list, window, null);
+        Draw(list, window);
         _onBackBuffer = true;
     }
 
@@ -231,6 +235,7 @@ public sealed class MonoGameRenderer : IRenderer, IDisposable
             _batch.End();
         }
         LastBatches = batches;
+        _sideBars.Fill(list, bounds);
     }
 
     /// <summary>
@@ -335,6 +340,7 @@ public sealed class MonoGameRenderer : IRenderer, IDisposable
         _textures.Clear();
         _byPath.Clear();
         _frame?.Dispose();
+        _sideBars.Dispose();
         _white.Dispose();
         _batch.Dispose();
     }

@@ -59,7 +59,7 @@ public sealed unsafe class SdlTextEvents : IDisposable
     }
 
     /// <summary>The copy MonoGame loads (beside the program, by platform), then the system's.</summary>
-    private static IEnumerable<string> LibraryCandidates()
+    internal static IEnumerable<string> LibraryCandidates()
     {
         var name = OperatingSystem.IsWindows() ? "SDL2.dll" : OperatingSystem.IsMacOS() ? "libSDL2-2.0.0.dylib" : "libSDL2-2.0.so.0";
         var rid = OperatingSystem.IsWindows() ? "win" : OperatingSystem.IsMacOS() ? "osx" : "linux";

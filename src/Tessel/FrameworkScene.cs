@@ -46,7 +46,7 @@ public static class FrameworkScene
         var view = services.AddComponent<ViewService>();
         view.animator = transition.GetComponent<AnimatorHandler>()!;
         view.image = transition.FindIncludingInactive("Skip")!.GetComponent<Picture>();
-        view.sprites = look.SkipImages.Select(p => Resources.Load<Sprite>(p)).ToArray();
+        view.skipImages = look.SkipImages;
 
         BuildAlert(scene, services.AddComponent<AlertService>(), look);
     }

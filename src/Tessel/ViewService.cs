@@ -18,8 +18,11 @@ public class ViewService : Component
     /// <summary>The picture of the "Skip" transition.</summary>
     public Picture? image;
 
-    /// <summary>The pictures <see cref="RefreshSkipImage"/> chooses from.</summary>
-    public Sprite?[] sprites = [];
+    /// <summary>
+    /// The pictures <see cref="RefreshSkipImage"/> chooses from. Full-screen and rarely shown, so each is loaded when
+    /// chosen and let go once the screen is uncovered again.
+    /// </summary>
+    public IReadOnlyList<string> skipImages = [];
 
     /// <summary>Picks the skip picture; tests replace it.</summary>
     public Random random = Random.Shared;
@@ -76,8 +79,8 @@ public class ViewService : Component
 
     public void RefreshSkipImage()
     {
-        if (image == null || sprites.Length == 0) return;
-        image.Sprite = sprites[random.Next(sprites.Length)];
+        if (image == null || skipImages.Count == 0) return;
+        image.Sprite = Resources.Load<Sprite>(skipImages[random.Next(skipImages.Count)]);
     }
 
     private void Enqueue(Func<Task> operation)
@@ -126,6 +129,11 @@ public class ViewService : Component
 
         // Uncover in every case: a screen that failed to load must not leave the game frozen under the overlay.
         await FadeIn(transition);
+        if (image?.Sprite != null && !image.GameObject.ActiveInHierarchy)
+        {
+            image.Sprite = null;
+            await Resources.UnloadUnusedAssets();
+        }
         if (controller != null) Added(controller);
     }
 

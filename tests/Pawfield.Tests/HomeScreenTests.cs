@@ -327,6 +327,29 @@ public sealed class HomeScreenTests : IDisposable
     private bool GiftInYard(int slot) => f.Db.Gifts.Any(g => g.Slot == slot && g.IsActive);
 
     [Fact]
+    public void AGiftBearerHoldsAWrappedGiftAndShowsWhatItBringsInABubble()
+    {
+        GiftAt(31);
+        f.Open();
+
+        var bearer = f.Game.Find("Gift31")!;
+        var parts = bearer.Children.ToDictionary(c => c.Name);
+        Picture Shown(string name)
+        {
+            var picture = parts[name].GetComponent<Picture>()!;
+            Assert.True(parts[name].ActiveInHierarchy && picture.Sprite != null && picture.Color.A > 0, name + " is not drawn");
+            return picture;
+        }
+        Shown("GiftBox");
+        Shown("Bubble");
+        Assert.Equal(AssetService.Instance.Load<Sprite>(Path.GetItemIcon(Constants.ItemIdCoin)), Shown("Icon").Sprite);
+        // drawn in this order: the bear, the present in front of it, the bubble, the gift's icon inside the bubble
+        var bear = bearer.GetComponent<Pawfield.Components.SlotItemGift>()!.image.GameObject;
+        Assert.True(bear.SiblingIndex < parts["GiftBox"].SiblingIndex, "the present is behind the bear");
+        Assert.True(parts["Bubble"].SiblingIndex < parts["Icon"].SiblingIndex, "the bubble covers the icon");
+    }
+
+    [Fact]
     public void AGiftAcceptedGoesToThePresentBox()
     {
         GiftAt(31);

@@ -198,16 +198,27 @@ public sealed class ViewServiceTests : IDisposable
     }
 
     [Fact]
-    public void TheSkipPictureIsOneOfTheSkipSprites()
+    public void ASkipPictureIsLoadedWhenChosenAndLetGoOnceTheScreenIsUncovered()
     {
         using var g = new FrameworkGame(assets: a => a.Picture("Images/Skip/skip1").Picture("Images/Skip/skip2").Picture("Images/Skip/skip3"));
-        var seen = new HashSet<Sprite?>();
+        g.RegisterView("Alpha");
+        g.Settle();
+        int idle = g.Game.Backend.Renderer.TextureCount;
+        var seen = new HashSet<int>();
         for (var i = 0; i < 40; i++)
         {
             g.Views.RefreshSkipImage();
-            seen.Add(g.Views.image!.Sprite);
+            seen.Add(g.Views.image!.Sprite!.Texture.Id);
         }
-        Assert.Equal(g.Views.sprites.ToHashSet(), seen);
+        Assert.Equal(3, seen.Count);
+        Assert.Equal(idle + 3, g.Game.Backend.Renderer.TextureCount);
+
+        g.Views.ChangeView(new NamedContext("Alpha"), "Skip");
+        g.Settle();
+
+        Assert.Equal("SkipIn", g.TransitionState);
+        Assert.Null(g.Views.image!.Sprite);
+        Assert.Equal(idle, g.Game.Backend.Renderer.TextureCount);
     }
 
     private sealed class NamedContext(string name) : Controller.ViewContext

@@ -14,7 +14,7 @@ namespace Pawfield.ArtGen;
 public sealed class ArtGenerator
 {
     /// <summary>Raise whenever a drawing or sound changes, so stamped asset folders are made again.</summary>
-    public const string Version = "pawfield-art-7";
+    public const string Version = "pawfield-art-8";
 
     public const string StampFile = ".artgen-stamp";
     public const string LockFile = ".artgen.lock";

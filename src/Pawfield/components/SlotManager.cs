@@ -223,6 +223,12 @@ public class SlotManager : Component
         scrollView.HorizontalNormalizedPosition = range <= 0 ? 0 : Math.Clamp((x - view / 2f) / range, 0f, 1f);
     }
 
+    /// <summary>Width of the yard as it stands (its first part, or the whole yard once extended).</summary>
+    public float YardWidth => content.Width;
+
+    /// <summary>Half the width a good of a slot size takes in the yard, its picture's margin included.</summary>
+    public static float HalfWidth(string slotSize) => TapSize(slotSize).Width / 2f + 35f;
+
     public SlotPoint? FindPoint(int slot) => slotPoints.FirstOrDefault(p => p.Slot == slot);
 
     public SlotItem? FindItem(int slot) => slotItems.FirstOrDefault(i => i.Slot == slot);
@@ -232,14 +238,17 @@ public class SlotManager : Component
 
     private static void SizeTapArea(SlotItem item, string slotSize)
     {
-        var (w, h) = slotSize switch
-        {
-            "L" => (420f, 300f),
-            "C" => (170f, 220f),
-            _ => (230f, 250f),
-        };
+        var (w, h) = TapSize(slotSize);
         item.clickable.Rect.SetSize(w, h);
     }
+
+    /// <summary>The tap area of a good by the slot's size: large, a gathering place's seat, or small.</summary>
+    public static (float Width, float Height) TapSize(string slotSize) => slotSize switch
+    {
+        "L" => (420f, 300f),
+        "C" => (170f, 220f),
+        _ => (230f, 250f),
+    };
 
     private static T Copy<T>(GameObject template, GameObject parent, string name) where T : Component
     {

@@ -122,8 +122,19 @@ public static class SlotManagerBuilder
 
         gift.image = Animated(go, 320);
 
+        // The present in the bear's arms and a bubble showing what it holds: a gift bearer at a glance.
+        var held = go.AddChild("GiftBox");
+        held.Rect.Place(0, -80, 150, 125);
+        gift.giftBox = Decor(held);
+        gift.giftBox.Load(SlotItemGift.GiftBoxPicture);
+
+        var bubble = go.AddChild("Bubble");
+        bubble.Rect.Place(108, 126, 156, 156);
+        gift.bubble = Decor(bubble);
+        gift.bubble.Load(SlotItemGift.BubblePicture);
+
         var icon = go.AddChild("Icon");
-        icon.Rect.Place(105, 120, 110, 110);
+        icon.Rect.Place(112, 133, 92, 92);
         gift.icon = Decor(icon);
 
         gift.button = TapButton(go, "GiftButton", 20, 20, 280, 300);

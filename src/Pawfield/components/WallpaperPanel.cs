@@ -53,6 +53,7 @@ public class WallpaperPanel : Component
         Image(close, "Images/UI/close", Accent);
         close.AddComponent<Button>().Clicked += panel.OnCloseButtonClicked;
         close.AddComponent<Tessel.Common.ClickAudioPlayer>().audioName = "select";
+        close.AddComponent<BackKey>();
         TextButton(ui, "WallpaperSaveButton", SaveButtonText, 330, 1700).Clicked += panel.OnSaveButtonClicked;
         panel.ui = ui;
         return panel;

@@ -130,7 +130,10 @@ public class Engine : Component
     public static string MailLink(string supportAddress, string userId) =>
         MailLinkOpener.BuildLink(supportAddress, "", MailBodyPrefix + userId);
 
-    /// <summary>Opens the mail composer addressed to support, with the player's id in the body.</summary>
+    /// <summary>
+    /// Opens the mail composer addressed to support, with the player's id in the body; without a mail program the
+    /// player is shown the address and the id to write.
+    /// </summary>
     public void Mail()
     {
         string link;
@@ -143,7 +146,10 @@ public class Engine : Component
             Log.Error("support mail not opened: the setting support_mail is refused: " + e.Message);
             return;
         }
-        PlatformServices.Mail.Open(link);
+        if (!PlatformServices.Mail.Open(link))
+        {
+            LinkFallback.Show(LinkFallback.NoMailMessage, Settings.Instance.SupportMail, MailBodyPrefix + DbService.Instance.GetLocalUserId());
+        }
     }
 
     /// <summary>

@@ -39,4 +39,7 @@ public enum Key
 
     /// <summary>The mouse's back (first side) button, reported as a key.</summary>
     Back,
+
+    /// <summary>Ctrl+V or Shift+Insert: a text field takes the clipboard's text.</summary>
+    Paste,
 }

@@ -8,4 +8,7 @@ public interface IProcessLauncher
 
     /// <summary>Starts the program without waiting for it; false (logged) when it is missing or cannot start.</summary>
     bool Start(string program, IReadOnlyList<string> arguments);
+
+    /// <summary>Runs the program to its end and gives what it printed; null when it could not tell (missing, failed, too slow).</summary>
+    string? Output(string program, IReadOnlyList<string> arguments) => null;
 }

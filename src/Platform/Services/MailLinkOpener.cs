@@ -4,7 +4,8 @@ namespace Platform;
 
 /// <summary>
 /// Opens mailto: links with xdg-open. A link names one plain address and may carry only a subject and a
-/// body, so an address taken from a setting cannot smuggle in recipients or other header fields.
+/// body, so an address taken from a setting cannot smuggle in recipients or other header fields. With no mail
+/// program set up for mailto: (xdg-mime), Open starts nothing and says false.
 /// </summary>
 public sealed partial class MailLinkOpener(IProcessLauncher launcher) : IMailComposer
 {
@@ -15,6 +16,11 @@ public sealed partial class MailLinkOpener(IProcessLauncher launcher) : IMailCom
     public bool Open(string mailtoLink)
     {
         Check(mailtoLink);
+        if (!SystemBrowser.HasHandler(launcher, "mailto"))
+        {
+            Log.Error("no mail program is set up for mailto: links; the support mail is not opened");
+            return false;
+        }
         return launcher.Start(SystemBrowser.Opener, new[] { mailtoLink });
     }
 

@@ -16,6 +16,7 @@ public static class PlatformServices
     private static IMailComposer? mail;
     private static IGallery? gallery;
     private static IShareSheet? share;
+    private static IClipboard? clipboard;
 
     public static IProcessLauncher Processes { get => processes ??= new SystemProcessLauncher(); set => processes = value; }
 
@@ -41,6 +42,9 @@ public static class PlatformServices
 
     public static IShareSheet Share { get => share ??= new DesktopShareSheet(Processes); set => share = value; }
 
+    /// <summary>The window's clipboard; the window backend sets its own, elsewhere it is a clipboard of the run.</summary>
+    public static IClipboard Clipboard { get => clipboard ??= new MemoryClipboard(); set => clipboard = value; }
+
     /// <summary>Forgets every service, so the next use makes the desktop stand-ins again.</summary>
     public static void Reset()
     {
@@ -54,5 +58,6 @@ public static class PlatformServices
         mail = null;
         gallery = null;
         share = null;
+        clipboard = null;
     }
 }

@@ -1,14 +1,35 @@
 namespace Platform;
 
-/// <summary>Opens web pages with xdg-open. Only absolute http and https addresses: anything else could start another program.</summary>
+/// <summary>
+/// Opens web pages with xdg-open. Only absolute http and https addresses: anything else could start another program.
+/// When the desktop names no program for the address's scheme (xdg-mime), nothing is started and Open says false,
+/// so the game can show the address instead of doing nothing visible.
+/// </summary>
 public sealed class SystemBrowser(IProcessLauncher launcher) : IBrowser
 {
     public const string Opener = "xdg-open";
+    public const string MimeQuery = "xdg-mime";
 
     public bool Open(string url)
     {
         var uri = Check(url);
+        if (!HasHandler(launcher, uri.Scheme))
+        {
+            Log.Error($"no browser is set up for {uri.Scheme}: addresses; {uri.AbsoluteUri} is not opened");
+            return false;
+        }
         return launcher.Start(Opener, new[] { uri.AbsoluteUri });
+    }
+
+    /// <summary>
+    /// Whether xdg-open can open links of <paramref name="scheme"/>: false when xdg-open is missing or the desktop
+    /// names no program for the scheme; true when it cannot tell (no xdg-mime), so the opener is still tried.
+    /// </summary>
+    public static bool HasHandler(IProcessLauncher launcher, string scheme)
+    {
+        if (!launcher.Exists(Opener)) return false;
+        var answer = launcher.Output(MimeQuery, new[] { "query", "default", "x-scheme-handler/" + scheme });
+        return answer == null || answer.Trim().Length > 0;
     }
 
     /// <summary>The address as a URI, when it is one the browser may open.</summary>

@@ -45,4 +45,34 @@ public sealed class SystemProcessLauncher : IProcessLauncher
             return false;
         }
     }
+
+    /// <summary>A short query (xdg-mime) waited for at most <see cref="QueryTimeout"/>, so a hung helper cannot hold the frame.</summary>
+    public string? Output(string program, IReadOnlyList<string> arguments)
+    {
+        var path = Locate(program);
+        if (path == null) return null;
+        var info = new ProcessStartInfo(path) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var argument in arguments) info.ArgumentList.Add(argument);
+        try
+        {
+            using var process = Process.Start(info);
+            if (process == null) return null;
+            var output = process.StandardOutput.ReadToEndAsync();
+            _ = process.StandardError.ReadToEndAsync();
+            if (!process.WaitForExit(QueryTimeout))
+            {
+                process.Kill(entireProcessTree: true);
+                Log.Warning($"{program} did not answer within {QueryTimeout.TotalSeconds:0} s");
+                return null;
+            }
+            return process.ExitCode == 0 ? output.Result : null;
+        }
+        catch (Exception e) when (e is Win32Exception or InvalidOperationException or IOException)
+        {
+            Log.Error($"{program} could not be run: {e.Message}");
+            return null;
+        }
+    }
+
+    public static readonly TimeSpan QueryTimeout = TimeSpan.FromSeconds(3);
 }

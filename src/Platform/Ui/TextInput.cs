@@ -133,6 +133,8 @@ public sealed class TextInput : Selectable, IPointerClickHandler
         }
         var typed = input.TypedText;
         if (typed.Length > 0) Append(typed);
+        // a pasted text goes in as if typed, on one line: validation and the length limit hold
+        if (input.KeyPressed(Key.Paste)) Append(PlatformServices.Clipboard.GetText().ReplaceLineEndings(""));
         ShowComposition(input.Composition);
         // While an input method composes, Backspace, Enter and Escape are its own.
         if (Composition.Length > 0) return;

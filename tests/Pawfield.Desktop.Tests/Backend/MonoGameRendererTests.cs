@@ -128,8 +128,12 @@ public class MonoGameRendererTests
         var frame = renderer.CaptureFrame();
 
         Assert.Equal((200, 100), (frame.Width, frame.Height));
-        Near(Pixel(frame, 10, 50), Blue, "bar left of the canvas");
-        Near(Pixel(frame, 190, 50), Blue, "bar right of the canvas");
+        // the bars carry the canvas on, blurred and dimmed: green, darker than the canvas, never the clear colour
+        foreach (var x in new[] { 10, 190 })
+        {
+            var bar = Pixel(frame, x, 50);
+            Assert.True(bar.G > bar.R + 15 && bar.G > bar.B + 30 && bar.G < 255 * Green.G - 10, $"bar at {x}: {bar} does not continue the green canvas");
+        }
         Near(Pixel(frame, 140, 5), Green, "canvas");
         Near(Pixel(frame, 70, 20), Platform.Color.White, "inside the clip");
         Near(Pixel(frame, 90, 20), Green, "outside the clip");

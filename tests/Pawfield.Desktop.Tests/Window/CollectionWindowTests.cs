@@ -76,7 +76,7 @@ public class CollectionWindowTests
         tap TitleTapArea
         wait-for PresentButton 10
         wait 1
-        tap MenuButton
+        tap HeaderMenuButton
         wait-for MenuPictureBookButton 10
         wait 0.6
         tap MenuPictureBookButton

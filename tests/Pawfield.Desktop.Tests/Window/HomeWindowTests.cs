@@ -10,7 +10,7 @@ public class HomeWindowTests
     // middles of the camera and present buttons.
     private static readonly (int X, int Y, int W, int H) Header = (0, 0, 540, 70);
     private static readonly (int X, int Y, int W, int H) Yard = (40, 430, 380, 480);
-    private static readonly (int X, int Y, int W, int H) Camera = (460, 220, 50, 50);
+    private static readonly (int X, int Y, int W, int H) Camera = (465, 200, 50, 50);
     private static readonly (int X, int Y, int W, int H) Present = (32, 112, 50, 50);
 
     private static double Differ(Picture a, Picture b, (int X, int Y, int W, int H) r) => a.Difference(b, r.X, r.Y, r.W, r.H);

@@ -172,7 +172,7 @@ public class InfoScreensWindowTests
         Assert.True(Differ(shots["bought"], shots["sheet"], (80, 630, 380, 60)) > 0.2, "no message after the purchase");
         // The mouse's back button closed the message; the header shows the new coins.
         Assert.True(Differ(shots["packs-after"], shots["bought"], (60, 300, 420, 80)) > 0.2, "the back button left the message up");
-        Assert.True(Differ(shots["packs-after"], shots["packs"], (150, 0, 120, 70)) > 0.02, "the header's coins did not change");
+        Assert.True(Differ(shots["packs-after"], shots["packs"], (215, 25, 58, 30)) > 0.02, "the header's coins did not change");   // the number on the coins' plate
 
         // The second yard's page shows another yard than the first; after the move the screen opens on it.
         Assert.True(Differ(shots["stage"], shots["stage-first"], StageCard) > 0.2, "the pager did not turn");

@@ -9,7 +9,6 @@ namespace Pawfield.Desktop.Tests.Window;
 /// into its album and decorated; a restart on the album, where the photo is drawn with its decoration and made
 /// the family's best shot. Screenshots are checked by region, the save and the folders after every run.
 /// </summary>
-[Collection(WindowCollection.Name)]
 public class PhotoWindowTests
 {
     // Yard units of the starting kit's goods slots (from the top-left corner of the yard), where their bears stand.
@@ -146,9 +145,9 @@ public class PhotoWindowTests
         wait-for TitleTapArea 15
         wait 0.6
         tap TitleTapArea
-        wait-for MenuButton 10
+        wait-for HeaderMenuButton 10
         wait 1
-        tap MenuButton
+        tap HeaderMenuButton
         wait-for MenuAlbumButton 10
         wait 0.6
         tap MenuAlbumButton
@@ -178,9 +177,9 @@ public class PhotoWindowTests
         wait 0.4
         shot details.png
         tap BackButton
-        wait-for MenuButton 10
+        wait-for HeaderMenuButton 10
         wait 1
-        tap MenuButton
+        tap HeaderMenuButton
         wait-for MenuPictureBookButton 10
         wait 0.6
         tap MenuPictureBookButton

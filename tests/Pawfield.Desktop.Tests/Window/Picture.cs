@@ -83,4 +83,19 @@ internal sealed class Picture
         }
         return (double)differ / total;
     }
+
+    /// <summary>The largest step between neighbouring pixels along the rows of a rectangle (every eighth row): small for a soft blur.</summary>
+    public int Sharpest(int x0, int y0, int w, int h)
+    {
+        var sharpest = 0;
+        for (int y = y0; y < y0 + h; y += 8)
+        {
+            for (int x = x0 + 1; x < x0 + w; x++)
+            {
+                var (a, b) = (At(x - 1, y), At(x, y));
+                sharpest = Math.Max(sharpest, Math.Max(Math.Abs(a.R - b.R), Math.Max(Math.Abs(a.G - b.G), Math.Abs(a.B - b.B))));
+            }
+        }
+        return sharpest;
+    }
 }

@@ -96,6 +96,14 @@ public class ProgramWindowTests
         Assert.True(typed.Difference(before, 120, 925, 300, 30) > 0.05, "the status line did not change");
     }
 
+    /// <summary>A bar of the full height from <paramref name="x"/>: no black, and no sharp edge in it.</summary>
+    private static void SoftBar(Picture shot, int x, int width)
+    {
+        Assert.Equal(0, shot.Count(x, 0, width, shot.Height, p => p.R + p.G + p.B < 90));
+        var sharpest = shot.Sharpest(x, 0, width, shot.Height);
+        Assert.True(sharpest <= 12, $"the bar at x {x} has an edge of {sharpest} levels");
+    }
+
     [WindowFact]
     public async Task AWideWindowGetsBarsBesideTheCanvas()
     {
@@ -106,10 +114,10 @@ public class ProgramWindowTests
         Assert.True(run.ExitCode == 0, run.ToString());
         var shot = Picture.Load(dir.File("wide.png"));
         Assert.Equal((800, 900), (shot.Width, shot.Height));
-        // canvas 506 x 900 centred: bars of about 147 pixels on each side, all one colour
+        // canvas 506 x 900 centred: bars of about 147 pixels on each side, a soft blur of it and never black
+        SoftBar(shot, 0, 140);
+        SoftBar(shot, 660, 140);
         var bar = shot.At(5, 450);
-        Assert.Equal(140 * 900, shot.Count(0, 0, 140, 900, p => p == bar));
-        Assert.Equal(140 * 900, shot.Count(660, 0, 140, 900, p => p == bar));
         Assert.True(shot.Count(150, 0, 500, 900, p => p != bar) > 500 * 900 / 2, "the canvas is missing");
     }
 
@@ -134,8 +142,8 @@ public class ProgramWindowTests
         var shot = Picture.Load(dir.File("resized.png"));
         Assert.Equal((700, 500), (shot.Width, shot.Height));
         // canvas 281 x 500 in the middle, bars beside it
+        SoftBar(shot, 0, 200);
         var bar = shot.At(3, 250);
-        Assert.Equal(200 * 500, shot.Count(0, 0, 200, 500, p => p == bar));
         Assert.True(shot.Count(220, 0, 260, 500, p => p != bar) > 260 * 500 / 2, "the canvas is missing");
     }
 

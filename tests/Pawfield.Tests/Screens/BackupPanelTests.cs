@@ -112,8 +112,19 @@ public sealed class BackupPanelTests : IDisposable
         Assert.Equal("サーバにデータを保存しました", game.AlertText);
         Assert.Equal(Constants.DialogTitle.Completed, game.Alerts.ShownTitle);
         game.CloseAlert();
-        Assert.Equal("あいことば：" + Key + "\n※この画面のスクリーンショットを\n撮ることをおすすめします", game.AlertText);
-        game.CloseAlert();
+        // the key on a panel of its own, large, with the screenshot advice; the copy button puts it on the clipboard
+        Assert.False(game.Alerts.IsShown);
+        Assert.True(game.Game.IsVisible("KeyPanel"));
+        Assert.Equal(Key, game.Game.TextOf("KeyText"));
+        Assert.Equal("※この画面のスクリーンショットを\n撮ることをおすすめします", game.Game.TextOf("KeyNote"));
+        Assert.True(game.Game.Require("KeyText").GetComponent<Label>()!.EffectiveFontSize >= 80, "the key is not shown large");
+        var clipboard = new MemoryClipboard();
+        PlatformServices.Clipboard = clipboard;
+        game.Tap("KeyCopyButton");
+        Assert.Equal(Key, clipboard.Text);
+        Assert.Equal("コピーしました", game.Game.TextOf("KeyCopiedText"));
+        game.Tap("KeyOkButton");
+        Assert.False(game.Game.IsVisible("KeyPanel"));
         Assert.Equal("あたらしいスマホのもこもこにわアプリの\"あいことばから引き継ぎ\"より\"あいことば\"を60分以内に入力してください", game.AlertText);
         game.CloseAlert();
         Assert.False(game.Alerts.IsShown);
@@ -164,7 +175,7 @@ public sealed class BackupPanelTests : IDisposable
         });
         Export();
         game.CloseAlert();
-        game.CloseAlert();
+        game.Tap("KeyOkButton");
         game.CloseAlert();
         game.Tap("BackupCloseButton");
 
@@ -244,5 +255,27 @@ public sealed class BackupPanelTests : IDisposable
 
         Assert.Equal(" ab c ", server.Requests[^1].Key);
         Assert.Equal("あいことばが無効です。", game.AlertText);
+    }
+
+    [Fact]
+    public void AKeyPastedIntoTheFieldIsSentOnOneLine()
+    {
+        var server = Serve(_ => Answer(2));
+        PlatformServices.Clipboard = new MemoryClipboard { Text = Key + "\n" };
+        OpenBackupPanel();
+        game.Tap("ImportButton");
+        game.AlertYes();
+        game.Tap("KeyInput");
+
+        game.Game.PressKey(Platform.Key.Paste);
+        game.Game.Step();
+
+        Assert.Equal(Key, game.Game.Require("KeyInput").GetComponent<TextInput>()!.Text);
+        using (Log.Capture())
+        {
+            game.Tap("InputOkButton");
+            WaitForAnswer();
+        }
+        Assert.Equal(Key, server.Requests[^1].Key);
     }
 }

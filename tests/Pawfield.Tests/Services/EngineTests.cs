@@ -1,5 +1,6 @@
 using Pawfield.Backend;
 using Pawfield.Backend.Structs;
+using Pawfield.Components;
 using Platform;
 using Tessel;
 
@@ -175,6 +176,42 @@ public sealed class EngineTests : IDisposable
         {
             Environment.SetEnvironmentVariable("PAWFIELD_SUPPORT_MAIL", null);
         }
+    }
+
+    private sealed class NoBrowser : IBrowser
+    {
+        public bool Open(string url) => false;
+    }
+
+    /// <summary>With no mail program or browser, the player reads the address (and for the mail, the id to write) and can copy it.</summary>
+    [Theory]
+    [InlineData("mail")]
+    [InlineData("browser")]
+    public void WithNoProgramForTheLinkTheAddressIsShownAndCopied(string kind)
+    {
+        game.Launch();
+        DbService.Instance.SetLocalUserId("abc");
+        var clipboard = new MemoryClipboard();
+        PlatformServices.Clipboard = clipboard;
+        PlatformServices.Mail = new FakeMail(game.Events) { Opens = false };
+        PlatformServices.Browser = new NoBrowser();
+        var address = kind == "mail" ? Settings.Instance.SupportMail : "https://pawfield.jp/help";
+
+        if (kind == "mail") Engine.Instance.Mail();
+        else Browse.Open(address, "help text");
+        game.Game!.Step();
+
+        var alerts = AlertService.Instance;
+        Assert.True(alerts.IsShown);
+        var expected = kind == "mail"
+            ? "メールアプリを ひらけませんでした。\nこちらの アドレスに メールを おくってください。\n\n" + address + "\nユーザーID：abc"
+            : "ブラウザを ひらけませんでした。\nこちらの アドレスを ブラウザで ひらいてください。\n\n" + address;
+        Assert.Equal(expected, game.Game.TextOf(FrameworkScene.AlertMessageName));
+        Assert.Equal("コピーする", game.Game.Require(FrameworkScene.AlertButtonName).GetComponentInChildren<Label>()!.Text);
+        game.Game.Tap(FrameworkScene.AlertButtonName);
+        game.Game.Step();
+        Assert.Equal(address, clipboard.Text);
+        Assert.Equal("コピーしました", game.Game.TextOf(FrameworkScene.AlertMessageName));
     }
 
     [Fact]

@@ -114,9 +114,12 @@ internal sealed class FakeReview(List<string> events) : IStoreReview
 
 internal sealed class FakeMail(List<string> events) : IMailComposer
 {
+    /// <summary>Off: the machine has no mail program.</summary>
+    public bool Opens { get; init; } = true;
+
     public bool Open(string mailtoLink)
     {
         events.Add("mail " + mailtoLink);
-        return true;
+        return Opens;
     }
 }

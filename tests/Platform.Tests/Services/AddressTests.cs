@@ -35,6 +35,25 @@ public sealed class AddressTests
     public void WithoutAnOpenerTheBrowserAnswersFalse() =>
         Assert.False(new SystemBrowser(new FakeLauncher()).Open("https://pawfield.jp/"));
 
+    /// <summary>xdg-mime's answer for the scheme: a program, none (empty), or no answer at all (null: try xdg-open).</summary>
+    [Theory]
+    [InlineData("firefox.desktop\n", true)]
+    [InlineData("", false)]
+    [InlineData("\n", false)]
+    [InlineData(null, true)]
+    public void TheBrowserAndTheMailLinkOpenOnlyWhenTheDesktopHasAProgramForTheScheme(string? answer, bool opens)
+    {
+        var launcher = new FakeLauncher(SystemBrowser.Opener);
+        if (answer != null) launcher.Answers[SystemBrowser.MimeQuery] = answer;
+
+        Assert.Equal(opens, new SystemBrowser(launcher).Open("https://pawfield.jp/"));
+        Assert.Equal(opens, new MailLinkOpener(launcher).Open("mailto:support@pawfield.jp"));
+
+        Assert.Equal(opens ? 2 : 0, launcher.Started.Count);
+        Assert.Equal(["xdg-mime", "query", "default", "x-scheme-handler/https"], launcher.Queried[0]);
+        Assert.Equal(["xdg-mime", "query", "default", "x-scheme-handler/mailto"], launcher.Queried[1]);
+    }
+
     [Fact]
     public void AMailLinkEncodesSubjectAndBodyAsText()
     {

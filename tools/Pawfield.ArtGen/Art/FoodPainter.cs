@@ -57,7 +57,8 @@ public static class FoodPainter
         var bowl = Ink.Pastel(Palette.Toy(ordinal, 3));
         s.Shadow(75, 112, 52, 6);
         s.Oval(75, 64, 60, 17, Ink.Darker(bowl, 0.12f), 1.6f, false);
-        s.Oval(75, 68, 50, 11, Ink.Darker(bowl, 0.2f), 0, false);
+        // An empty bowl shows its pale bottom, so it never reads as filled with something bowl-coloured.
+        s.Oval(75, 68, 50, 11, stage <= 0 ? Ink.Mix(bowl, Palette.White, 0.55f) : Ink.Darker(bowl, 0.2f), 0, false);
         Pile(s, kind, stage);
         using (var body = new SKPath())
         {
@@ -93,24 +94,46 @@ public static class FoodPainter
         if (stage <= 0) return;
         if (kind == FoodKind.Honey)
         {
-            var top = 72 - stage * 9f;
-            using var p = new SKPath();
-            p.MoveTo(26, 70);
-            p.QuadTo(75, top - 10, 124, 70);
-            p.QuadTo(75, 86, 26, 70);
-            s.Fill(p, Ink.Hex("#f6c14e"), 1.4f);
-            s.Shine(60, top + 2, 14, 3, 120);
-            if (stage >= 2)
-            {
-                s.Segment(96, top + 4, 118, top - 34, Palette.Wood, 3.2f);
-                s.Oval(95, top + 4, 7, 5, Palette.Wood);
-            }
+            HoneyToast(s, stage);
             return;
         }
         var seed = 0;
         for (var layer = 0; layer < Math.Min(stage, 3); layer++)
             foreach (var (x, y) in Layers[layer])
                 Piece(s, kind, x, y, seed++);
+    }
+
+    // Slices of toast, one more at each stage, with honey running over the top one.
+    static readonly (float X, float Y, float Turn)[] Slices = { (62, 62, -12), (90, 60, 14), (75, 44, -3) };
+
+    static void HoneyToast(Sketch s, int stage)
+    {
+        var honey = Ink.Hex("#f6c14e");
+        for (var i = 0; i < Math.Min(stage, Slices.Length); i++)
+        {
+            var (x, y, turn) = Slices[i];
+            s.Canvas.Save();
+            s.Canvas.RotateDegrees(turn, x, y);
+            s.Rect(x - 17, y - 15, 34, 30, 9, Ink.Hex("#d9965a"), 1.4f);
+            s.Rect(x - 13, y - 11, 26, 23, 6, Ink.Hex("#fbe6b8"), 0);
+            using (var drip = new SKPath())
+            {
+                drip.MoveTo(x - 12, y - 8);
+                drip.QuadTo(x, y - 13, x + 12, y - 8);
+                drip.LineTo(x + 10, y + 2);
+                drip.QuadTo(x + 6, y + 8, x + 3, y + 1);
+                drip.QuadTo(x - 4, y + 6, x - 7, y - 1);
+                drip.QuadTo(x - 11, y + 3, x - 12, y - 8);
+                s.Fill(drip, honey, 1);
+            }
+            s.Canvas.Restore();
+        }
+        if (stage >= 3)
+        {
+            s.Segment(104, 48, 122, 22, Palette.Wood, 3.2f);
+            s.Oval(103, 50, 7, 5, Palette.Wood);
+            s.Shine(70, 36, 6, 2.5f, 150);
+        }
     }
 
     static void Piece(Sketch s, FoodKind kind, float x, float y, int n)

@@ -15,6 +15,8 @@ static class GardenGoods
         (GoodsKind.Tree, Tree),
         (GoodsKind.Snowman, Snowman),
         (GoodsKind.Lantern, Lantern),
+        (GoodsKind.Lamp, Lamp),
+        (GoodsKind.PaperLantern, PaperLantern),
         (GoodsKind.Campfire, Campfire),
         (GoodsKind.House, House),
         (GoodsKind.Birdhouse, Birdhouse),
@@ -134,13 +136,59 @@ static class GardenGoods
 
     static void Lantern(Sketch s, GoodsInks g)
     {
-        s.Segment(50, 14, 50, 24, Palette.BrownSoft, 1.6f);
+        // A glass lantern with a handle; its caps take the good's own colour, so each lantern is its own.
+        var cap = Ink.Darker(g.C1, 0.05f);
+        using (var handle = new SKPath())
+        {
+            handle.AddArc(new SKRect(40, 12, 60, 32), 180, 180);
+            s.Stroke(handle, Ink.Outline(cap), 3.4f);
+            s.Stroke(handle, cap, 1.8f);
+        }
         if (g.Frame == 1) s.Glow(50, 48, 30, new SKColor(255, 225, 140, 150));
-        s.Rect(36, 24, 28, 6, 3, Palette.BrownSoft);
+        s.Rect(36, 22, 28, 8, 3, cap);
         s.Oval(50, 48, 18, 20, g.Frame == 1 ? Ink.Hex("#ffe59a") : Ink.Hex("#f7d27c"));
         for (var x = 40; x <= 60; x += 10) s.Segment(x, 32, x, 64, Ink.Darker(Ink.Hex("#f7d27c"), 0.12f), 1);
-        s.Rect(36, 66, 28, 6, 3, Palette.BrownSoft);
-        s.Rect(44, 72, 12, 18, 3, Palette.Wood);
+        s.Oval(50, 50, 5, 7, Ink.Hex("#fff6d0"), 0);
+        s.Rect(36, 66, 28, 6, 3, cap);
+        s.Rect(44, 72, 12, 18, 3, g.C2);
+    }
+
+    static void Lamp(Sketch s, GoodsInks g)
+    {
+        // A standing lamp whose shade is a ball of fluff, a few seeds drifting off it.
+        s.Oval(50, 87, 18, 5, Palette.Wood);
+        s.Segment(50, 86, 50, 52, Palette.Wood, 3);
+        if (g.Frame == 1) s.Glow(50, 38, 32, Ink.Lighter(g.C2, 0.1f).WithAlpha(150));
+        using (var petals = Shapes.Flower(50, 38, 24, 14))
+        using (var puff = petals.Simplify())
+            s.Fill(puff, g.C1, 1.4f);
+        s.Circle(50, 38, 9, g.Frame == 1 ? Ink.Lighter(g.C2, 0.15f) : g.C2, 1);
+        var drift = g.Frame * 4;
+        foreach (var (x, y) in new[] { (78f, 22f), (84f, 40f), (20f, 28f) })
+        {
+            s.Segment(x, y - drift, x + 3, y + 6 - drift, Palette.BrownSoft, 0.8f);
+            s.Circle(x, y - drift, 3, g.C1, 0.8f);
+        }
+    }
+
+    static void PaperLantern(Sketch s, GoodsInks g)
+    {
+        // A paper lantern hung from a little post, fireflies round it.
+        s.Rect(20, 18, 6, 72, 2, Palette.Wood);
+        s.Rect(20, 16, 40, 5, 2, Palette.Wood);
+        s.Segment(56, 20, 56, 28, Palette.BrownSoft, 1.4f);
+        if (g.Frame == 1) s.Glow(56, 52, 28, new SKColor(255, 236, 160, 150));
+        s.Rect(48, 28, 16, 5, 2, Palette.Brown);
+        s.Oval(56, 52, 17, 20, g.Frame == 1 ? Ink.Lighter(g.C1, 0.12f) : g.C1);
+        for (var y = 40; y <= 64; y += 6) s.Segment(41 + Math.Abs(52 - y) * 0.35f, y, 71 - Math.Abs(52 - y) * 0.35f, y, Ink.Darker(g.C1, 0.15f), 0.9f);
+        s.Rect(48, 71, 16, 5, 2, Palette.Brown);
+        s.Segment(56, 76, 56, 84, Palette.BrownSoft, 1.2f);
+        var fly = g.Frame == 1 ? 5f : 0f;
+        foreach (var (x, y) in new[] { (82f, 34f), (86f, 64f), (36f, 80f) })
+        {
+            s.Glow(x, y - fly, 6, Ink.Lighter(g.C2, 0.2f).WithAlpha(170));
+            s.Dot(x, y - fly, 2, 2, Ink.Hex("#f7f08a"));
+        }
     }
 
     static void Campfire(Sketch s, GoodsInks g)

@@ -7,5 +7,5 @@ public enum GoodsKind
     Books, Piano, Trampoline, Pool, Parasol, Flowerpot, Hammock, Seesaw, Balloon, Sofa, Basket, Car, Boat,
     Snowman, Lantern, Campfire, House, SwimRing, Mushroom, Plush, Train, Tree, Bench, Bath, Rug, Kotatsu,
     HoneyPot, WateringCan, Mobile, Pinwheel, Birdhouse, Shelf, Bubbles, MusicBox, Barrel, FishingRod, Jar, Xylophone,
-    Stall, Broom, Pot, DangoStand, Harp, LeafPile, SpinningTop, Clock, Telescope,
+    Stall, Broom, Pot, DangoStand, Harp, LeafPile, SpinningTop, Clock, Telescope, Lamp, PaperLantern,
 }

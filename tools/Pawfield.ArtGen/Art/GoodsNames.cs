@@ -40,7 +40,7 @@ public static class GoodsNames
         ("くるま", GoodsKind.Car), ("車", GoodsKind.Car), ("カー", GoodsKind.Car),
         ("ボート", GoodsKind.Boat), ("ふね", GoodsKind.Boat), ("舟", GoodsKind.Boat), ("船", GoodsKind.Boat),
         ("ゆきだるま", GoodsKind.Snowman), ("雪だるま", GoodsKind.Snowman),
-        ("ランタン", GoodsKind.Lantern), ("ランプ", GoodsKind.Lantern), ("ちょうちん", GoodsKind.Lantern),
+        ("ランタン", GoodsKind.Lantern), ("ランプ", GoodsKind.Lamp), ("ちょうちん", GoodsKind.PaperLantern),
         ("たきび", GoodsKind.Campfire), ("たき火", GoodsKind.Campfire), ("キャンプファイヤー", GoodsKind.Campfire),
         ("きのこ", GoodsKind.Mushroom), ("キノコ", GoodsKind.Mushroom),
         ("ぬいぐるみ", GoodsKind.Plush), ("にんぎょう", GoodsKind.Plush),

@@ -45,7 +45,7 @@ public static class GoodsPainter
 
     static float ShadowWidth(GoodsKind kind) => kind switch
     {
-        GoodsKind.Ball or GoodsKind.Balloon or GoodsKind.Lantern or GoodsKind.Flowerpot or GoodsKind.SwimRing => 24,
+        GoodsKind.Ball or GoodsKind.Balloon or GoodsKind.Lantern or GoodsKind.Lamp or GoodsKind.PaperLantern or GoodsKind.Flowerpot or GoodsKind.SwimRing => 24,
         GoodsKind.Slide or GoodsKind.Swing or GoodsKind.Sandbox or GoodsKind.Hammock or GoodsKind.Seesaw or GoodsKind.Rug => 44,
         _ => 36,
     };

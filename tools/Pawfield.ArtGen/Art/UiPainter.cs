@@ -40,6 +40,13 @@ public static class UiPainter
         yield return P("Images/UI/arrow_right", 120, 160, (s, w, h) => Arrow(s, w, h, false));
         yield return P("Images/UI/badge", 64, 64, (s, w, h) => Badge(s, w));
         yield return P("Images/UI/header_bar", 1080, 160, (s, w, h) => Header(s, w, h));
+        yield return P("Images/UI/start_plate", 900, 140, (s, w, h) => Button(s, w, h, Palette.Cream, false));
+        yield return P("Images/UI/input_field", 720, 140, (s, w, h) =>
+        {
+            s.Rect(4, 4, w - 8, h - 8, 34, Palette.White, 5, false, Palette.BrownSoft);
+            s.Rect(18, 14, w - 36, 12, 6, Palette.CreamDeep, 0, false);   // a soft inner shade along the top: a field, not a button
+        });
+        yield return P("Images/UI/header_plate", 340, 92, (s, w, h) => s.Rect(4, 4, w - 8, h - 8, (h - 8) / 2f, Palette.Cream, 4, false));
         yield return P("Images/UI/size_large", 80, 80, (s, w, h) => Mark(s, w, h, "大", Ink.Hex("#7fb6e6")));
         yield return P("Images/UI/icon_menu", 120, 120, (s, w, h) => Menu(s, w));
         yield return P("Images/UI/icon_shop", 160, 160, (s, w, h) => Shop(s, w));
@@ -73,6 +80,8 @@ public static class UiPainter
         yield return P("Images/UI/focus", 800, 560, (s, w, h) => Finder(s, w, h, Palette.Accent));
         yield return P("Images/UI/photo_default", 764, 536, (s, w, h) => PhotoDefault(s, w, h));
         yield return P("Images/UI/slot_mark", 160, 80, (s, w, h) => SlotMark(s, w, h));
+        yield return P("Images/UI/gift_held", 180, 150, GiftBearerPainter.HeldGift);
+        yield return P("Images/UI/gift_bubble", 200, 200, GiftBearerPainter.Bubble);
         yield return P("Images/UI/bar_back", 600, 40, (s, w, h) => s.Rect(3, 3, w - 6, h - 6, (h - 6) / 2f, Palette.CreamDeep, 4, false));
         yield return P("Images/UI/bar_fill", 600, 40, (s, w, h) => s.Rect(3, 3, w - 6, h - 6, (h - 6) / 2f, Palette.Accent, 4));
 

@@ -41,6 +41,7 @@ public static class AlbumListScene
         var scroll = view.AddComponent<ScrollView>();
         scroll.Horizontal = false;
         scroll.Vertical = true;
+        scroll.WheelSensitivity = 120f;
         var list = Box(view, "Content", 0, 0, EntryWidth, 0);
         var grid = list.AddComponent<GridLayout>();
         grid.Columns = 1;

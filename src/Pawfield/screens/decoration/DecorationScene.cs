@@ -60,6 +60,7 @@ public static class DecorationScene
         var scroll = view.AddComponent<ScrollView>();
         scroll.Horizontal = false;
         scroll.Vertical = true;
+        scroll.WheelSensitivity = 120f;
         var list = Box(view, "Content", 0, 0, 1000, 0);
         var grid = list.AddComponent<GridLayout>();
         grid.Columns = 5;

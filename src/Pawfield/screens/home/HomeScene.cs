@@ -25,7 +25,7 @@ public static class HomeScene
         var c = root.AddComponent<HomeController>();
 
         c.slotManager = SlotManagerBuilder.Build(root);
-        c.header = BuildHeader(root);
+        c.header = Header.Create(root);
 
         c.presentButton = IconButton(root, "PresentButton", PresentPicture, 24, 184, 180);
         c.presentButtonSprite2 = Resources.Load<Sprite>(PresentWaitingPicture);
@@ -38,13 +38,14 @@ public static class HomeScene
         c.badge = badge;
         badge.SetActive(false);
 
-        // Down the right side, in the sky: the yard's lower half, where goods, gifts and trash lie, stays free.
+        // Down the right side, ending above the highest good any yard's slot table places, so the buttons never
+        // cover a good, a bear, a gift or the bowl, wherever the yard is scrolled.
         c.facilityButton = LabelledButton(root, "FacilityButton", "Images/UI/icon_setup", "はいち", 184);
-        c.cameraButton = LabelledButton(root, "CameraButton", "Images/UI/icon_camera", "カメラ", 404);
-        c.shopButton = LabelledButton(root, "ShopButton", "Images/UI/icon_shop", "ショップ", 624);
+        c.cameraButton = LabelledButton(root, "CameraButton", "Images/UI/icon_camera", "カメラ", 384);
+        c.shopButton = LabelledButton(root, "ShopButton", "Images/UI/icon_shop", "ショップ", 584);
 
-        var arrow = root.AddChild("NextArrow");
-        arrow.Rect.Place(new Vector2(1, 0.5f), new Vector2(-16, 10), new Vector2(120, 160));
+        // The way on to the yard's second part: in the sky, beside the buttons.
+        var arrow = Box(root, "NextArrow", 1080 - 24 - 150 - 24 - 110, 250, 110, 150);
         Image(arrow, "Images/UI/arrow_right", Accent);
         c.nextArrowButton = arrow.AddComponent<Button>();
         arrow.AddComponent<ClickAudioPlayer>();
@@ -74,34 +75,6 @@ public static class HomeScene
         c.playGuide6 = PlayGuide2.Build(panels, 6);
     }
 
-    private static Header BuildHeader(GameObject root)
-    {
-        var bar = Box(root, "Header", 0, 0, 1080, 160);
-        Image(bar, "Images/UI/header_bar", Sand);
-        var header = bar.AddComponent<Header>();
-        header.pointsText = Currency(bar, "Points", "point", 120);
-        header.coinsText = Currency(bar, "Coins", "coin", 410);
-        header.gemsText = Currency(bar, "Gems", "gem", 770);
-
-        var coins = Box(bar, "CoinsButton", 575, 40, 80, 80);
-        Image(coins, "Images/UI/icon_coin_plus", Accent);
-        header.coinsButton = coins.AddComponent<Button>();
-        coins.AddComponent<ClickAudioPlayer>();
-
-        var menu = Box(bar, "MenuButton", 945, 20, 120, 120);
-        Image(menu, "Images/UI/icon_menu", Brown);
-        header.menuButton = menu.AddComponent<Button>();
-        menu.AddComponent<ClickAudioPlayer>();
-        return header;
-    }
-
-    private static Label Currency(GameObject bar, string name, string key, float x)
-    {
-        var icon = Box(bar, name + "Icon", x - 90, 40, 80, 80);
-        Image(icon, Pawfield.Path.GetCurrencyIcon(key), Accent).PreserveAspect = true;
-        return Text(Box(bar, name + "Text", x, 30, 160, 100), "0", 46, Brown, TextAlignment.MiddleLeft);
-    }
-
     private static Button IconButton(GameObject parent, string name, string picture, float x, float y, float size)
     {
         var go = Box(parent, name, x, y, size, size);
@@ -114,10 +87,10 @@ public static class HomeScene
     /// <summary>A round button at the right edge with its name on a small plate under it.</summary>
     private static Button LabelledButton(GameObject root, string name, string picture, string label, float y)
     {
-        var button = IconButton(root, name, picture, 1080 - 24 - 170, y, 170);
-        var plate = Box(button.GameObject, "Label", -5, 162, 180, 58);
+        var button = IconButton(root, name, picture, 1080 - 24 - 150, y, 150);
+        var plate = Box(button.GameObject, "Label", -10, 142, 170, 54);
         Image(plate, "Images/UI/button_sub", Sand).RaycastTarget = false;
-        Text(Box(plate, "Text", 0, 2, 180, 50), label, 32, Brown);
+        Text(Box(plate, "Text", 0, 2, 170, 48), label, 30, Brown);
         return button;
     }
 }

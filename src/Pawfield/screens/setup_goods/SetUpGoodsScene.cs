@@ -39,6 +39,7 @@ public static class SetUpGoodsScene
         c.removeButton = BarButton(bottom, "RemoveButton", "ぜんぶ てっきょ", 280, false);
         c.moveButton = BarButton(bottom, "MoveButton", "にわの いどう", 540, false);
         c.closeButton = BarButton(bottom, "CloseButton", "もどる", 800, true);
+        c.closeButton.GameObject.AddComponent<BackKey>();
 
         var panels = root.AddChild("Panels");
         panels.Rect.Stretch();

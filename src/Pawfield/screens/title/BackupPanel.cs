@@ -25,6 +25,7 @@ public class BackupPanel : Component
 
     public GameObject panel = null!;
     public InputPanel inputPanel = null!;
+    public KeyPanel keyPanel = null!;
     public GameObject clickGuard = null!;
     public Button closeButton = null!;
     public Button exportButton = null!;
@@ -50,6 +51,7 @@ public class BackupPanel : Component
     {
         panel.SetActive(false);
         inputPanel.Close();
+        keyPanel.Close();
     }
 
     public void OnCloseButtonClicked() => Close();
@@ -98,11 +100,7 @@ public class BackupPanel : Component
             return;
         }
         alerts.SetDialogTitleImage(Constants.DialogTitle.Completed);
-        alerts.Show(ExportedMessage, null, null, () =>
-        {
-            alerts.SetDialogTitleImage(Constants.DialogTitle.Attention);
-            alerts.Show(KeyPrefix + key + KeySuffix, null, null, () => alerts.Show(NextPhoneMessage));
-        });
+        alerts.Show(ExportedMessage, null, null, () => keyPanel.Open(key, () => alerts.Show(NextPhoneMessage)));
     }
 
     /// <summary>Open also while the save is handed over, so the player can take it back.</summary>

@@ -2,7 +2,7 @@ using Platform;
 
 namespace Pawfield.Controllers.Title;
 
-/// <summary>Lets "tap to start" breathe: the group's opacity swings gently between dim and full.</summary>
+/// <summary>Lets "tap to start" breathe: the plate swells a little and its opacity swings gently between soft and full.</summary>
 public class Blink : Component
 {
     public const float Period = 1.6f;
@@ -15,6 +15,8 @@ public class Blink : Component
     protected override void Update()
     {
         elapsed = (elapsed + Time.DeltaTime) % Period;
-        group.Alpha = 0.55f + 0.45f * (0.5f + 0.5f * MathF.Cos(elapsed / Period * MathF.Tau));
+        var wave = 0.5f + 0.5f * MathF.Cos(elapsed / Period * MathF.Tau);
+        group.Alpha = 0.7f + 0.3f * wave;
+        Rect.LocalScale = new System.Numerics.Vector2(1f + 0.035f * wave);
     }
 }

@@ -46,11 +46,10 @@ public static class TitleScene
         BuildLogo(root);
         BuildBears(root);
 
-        var start = Row(root, "TapToStart", 1600, 900, 110);
-        Image(start, null, Cream).Alpha = 0.85f;
-        start.GetComponent<Picture>()!.RaycastTarget = false;
+        var start = Row(root, "TapToStart", 1590, 900, 140);
+        Image(start, "Images/UI/start_plate", Cream).RaycastTarget = false;
         var startText = Text(start.AddChild("TapToStartText"), "タップしてスタート", 64, Brown);
-        startText.Rect.Stretch();
+        startText.Rect.Stretch(0, 12, 0, 0);
         start.AddComponent<Blink>();
 
         var version = Box(root, "VersionText", 560, 1840, 500, 60);
@@ -146,6 +145,7 @@ public static class TitleScene
         backup.closeButton = CloseButton(window, "BackupCloseButton");
         backup.panel = panel;
         backup.inputPanel = BuildInputPanel(holder);
+        backup.keyPanel = BuildKeyPanel(holder);
 
         // Above both panels: nothing may be tapped while a request is on its way.
         var guard = holder.AddChild("ClickGuard");
@@ -159,6 +159,30 @@ public static class TitleScene
         return backup;
     }
 
+    private static KeyPanel BuildKeyPanel(GameObject holder)
+    {
+        var key = holder.AddComponent<KeyPanel>();
+        var panel = Root(holder, "KeyPanel");
+        Backdrop(panel);
+        var window = Window(panel, 920, 1120);
+        Text(Row(window, "KeyTitle", 70, 760, 110), BackupPanel.KeyPrefix.TrimEnd('：'), 64, Brown);
+        var plate = Row(window, "KeyPlate", 200, 800, 200);
+        Image(plate, "Images/UI/input_field", Color.White).RaycastTarget = false;
+        var text = plate.AddChild("KeyText");
+        text.Rect.Stretch(30, 10, 30, 10);
+        key.keyText = Text(text, "", 96, Brown);
+        key.keyText.Wrap = false;
+        key.keyText.BestFit = true;
+        key.keyText.MinFontSize = 44;
+        key.copyButton = TextButton(window, "KeyCopyButton", KeyPanel.CopyLabel, 230, 440, 460, 140);
+        key.copiedText = Text(Row(window, "KeyCopiedText", 590, 760, 70), "", 42, Accent);
+        Text(Row(window, "KeyNote", 680, 800, 150), BackupPanel.KeySuffix.TrimStart('\n'), 38, SoftBrown).LineSpacing = 1.15f;
+        key.okButton = TextButton(window, "KeyOkButton", KeyPanel.CloseLabel, 250, 900, 420, 140, sub: true);
+        key.closeButton = CloseButton(window, "KeyCloseButton");
+        key.panel = panel;
+        return key;
+    }
+
     private static InputPanel BuildInputPanel(GameObject holder)
     {
         var input = holder.AddComponent<InputPanel>();
@@ -169,17 +193,17 @@ public static class TitleScene
         Text(Row(window, "InputNote", 180, 780, 90), "まえのスマホで はっこうした あいことば", 36, SoftBrown);
 
         var field = Row(window, "KeyInput", 300, 720, 140);
-        Image(field, null, Color.White);
+        Image(field, "Images/UI/input_field", Color.White);
         var textInput = field.AddComponent<TextInput>();
         textInput.MaxLength = 32;
         var textBox = field.AddChild("KeyInputText");
         textBox.Rect.Stretch(30, 0, 30, 0);
-        var label = Text(textBox, "", 60, Brown);
+        var label = Text(textBox, "", 60, Brown, TextAlignment.MiddleLeft);
         label.Wrap = false;
         textInput.TextLabel = label;
         var placeholder = field.AddChild("KeyInputPlaceholder");
         placeholder.Rect.Stretch(30, 0, 30, 0);
-        Text(placeholder, "ここをタップして入力", 44, Sand);
+        Text(placeholder, "ここをタップして入力", 44, SoftBrown with { A = 0.6f }, TextAlignment.MiddleLeft);
         textInput.Placeholder = placeholder;
 
         input.okButton = TextButton(window, "InputOkButton", "けってい", 240, 530, 420, 140);

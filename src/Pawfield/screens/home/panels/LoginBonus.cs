@@ -97,6 +97,7 @@ public class LoginBonus : Component
         Text(Row(card, "Note", 660, 780, 60), "プレゼントボックスに とどいたよ", 38, SoftBrown);
         panel.closeButton = TextButton(card, "OkButton", "とじる", 220, 740);
         panel.closeButton.Clicked += panel.OnCloseButtonClicked;
+        panel.closeButton.GameObject.AddComponent<BackKey>();
 
         panel.animator = root.AddComponent<Animator>();
         var idle = panel.animator.AddState("Idle", 0f);

@@ -44,6 +44,31 @@ public sealed class HomeLoginSequenceTests : IDisposable
     }
 
     [Fact]
+    public void AGuideLeftOpenByQuittingIsShownAgainAtTheNextStartAndAClosedOneIsNot()
+    {
+        f.Open();
+        Assert.True(f.Shown("PlayGuide"));
+
+        var home = f.Open();   // the player quit with guide 1 up and starts again
+        Assert.True(f.Shown("PlayGuide"));
+        Assert.False(f.Shown("PlayGuide2"));
+        Assert.Equal(1, Tutorial);
+
+        home.playGuide.OnCloseButtonClicked();
+        Assert.True(f.Shown("PlayGuide2"));
+        home = f.Open();
+        Assert.True(f.Shown("PlayGuide2"));
+        Assert.False(f.Shown("PlayGuide"));
+        Assert.Equal(2, Tutorial);
+
+        home.playGuide2.OnCloseButtonClicked();
+        Assert.False(f.Shown("PlayGuide2"));
+        f.Open();
+        Assert.False(f.Shown("PlayGuide") || f.Shown("PlayGuide2"));
+        Assert.Equal(2, Tutorial);
+    }
+
+    [Fact]
     public void ANewTreasureAndANewGemAreShownOneAfterTheOtherBeforeTheTutorial()
     {
         f.Arrange(db =>

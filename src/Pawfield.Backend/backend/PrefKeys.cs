@@ -18,6 +18,9 @@ public static class PrefKeys
     /// <summary>Date text, default empty: once-a-day marker of the home login sequence.</summary>
     public const string NextWebview = "next_webview";
 
+    /// <summary>Number text, default empty: the home screen's tutorial guide shown and not yet closed.</summary>
+    public const string WelcomeGuide = "welcome_guide";
+
     /// <summary>Float level 0..1, default 1.0.</summary>
     public const string VolumeMaster = "volume_master";
 

@@ -115,6 +115,8 @@ public class Dropdown : Component
         blocker.Rect.Stretch(-2000f, -2000f, -2000f, -2000f);
         blocker.AddComponent<Picture>().Color = Color.Clear;
         blocker.AddComponent<Button>().Clicked += Hide;
+        // Escape closes the open list as a tap beside it does.
+        blocker.AddComponent<BackKey>();
 
         var caption = Rect.CanvasRect;
         var height = OptionHeight * options.Count + 20f;

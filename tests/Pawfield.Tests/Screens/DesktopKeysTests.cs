@@ -1,9 +1,11 @@
+using Pawfield.Backend;
 using Pawfield.Backend.Structs;
 using Pawfield.Components;
 using Pawfield.Controllers;
 using Pawfield.Controllers.Album;
 using Pawfield.Controllers.AlbumList;
 using Pawfield.Controllers.Camera;
+using Pawfield.Controllers.Decoration;
 using Pawfield.Controllers.Details;
 using Pawfield.Controllers.Help;
 using Pawfield.Controllers.Home;
@@ -16,6 +18,7 @@ using Pawfield.Controllers.Shop;
 using Pawfield.Controllers.ShopBilling;
 using Pawfield.Controllers.StageChange;
 using Pawfield.Controllers.Title;
+using Pawfield.Tests.Photos;
 using Platform;
 using Tessel;
 
@@ -27,7 +30,9 @@ namespace Pawfield.Tests.Screens;
 /// </summary>
 public sealed class DesktopKeysTests : IDisposable
 {
-    private readonly HomeFixture f = new();
+    private readonly PhotoScreens photos = new();
+
+    private HomeFixture f => photos.F;
 
     public DesktopKeysTests()
     {
@@ -42,13 +47,14 @@ public sealed class DesktopKeysTests : IDisposable
             db.Items.Add(new Item { ItemId = Wallpaper, Quantity = 1 });
             db.Items.Add(new Item { ItemId = Treasure, Quantity = 1 });
         });
+        photos.AddPhotos(0, 1);
     }
 
     private const int Wallpaper = 60100001, Treasure = 30100001;
 
-    public void Dispose() => f.Dispose();
+    public void Dispose() => photos.Dispose();
 
-    private static Controller.ViewContext ContextOf(string screen) => screen switch
+    private Controller.ViewContext ContextOf(string screen) => screen switch
     {
         "Title" => new TitleController.Context(),
         "Home" => new HomeController.Context(),
@@ -62,6 +68,7 @@ public sealed class DesktopKeysTests : IDisposable
         "Camera" => new CameraController.Context(),
         "AlbumList" => new AlbumListController.Context(),
         "Album" => new AlbumController.Context { GroupId = 0 },
+        "Decoration" => new DecorationController.Context { GroupId = 0, Photo = Api.Photos.Get(0).ToArray()![0] },
         "StageChange" => new StageChangeController.Context(),
         "ShopBilling" => new ShopBillingController.Context(),
         "Help" => new HelpController.Context(),
@@ -78,6 +85,7 @@ public sealed class DesktopKeysTests : IDisposable
             case null or "guide": break;
             case "title menu": Tap("TitleMenuButton"); break;
             case "buy": TapFirst<ListItemShop>(); break;
+            case "sort": Tap("SortOrderDropdown"); break;
             case "settings": Tap("MenuSettingButton"); break;
             case "wallpaper":
                 Tap("TabWallpaper");
@@ -87,6 +95,11 @@ public sealed class DesktopKeysTests : IDisposable
                 Tap("TabTreasure");
                 TapFirst<ListItemInventory>();
                 break;
+            case "delete":
+                TapFirst<ListItemPhoto>();
+                Tap("DeleteButton");
+                break;
+            case "completed": Tap("DecorationSaveButton"); break;
             case "bonus":
                 Tap("PlayButton");
                 Assert.True(f.Game.StepUntil(() => f.Game.IsVisible("OkButton"), 30f), "the daily bonus did not finish");
@@ -137,6 +150,7 @@ public sealed class DesktopKeysTests : IDisposable
         { "Present", null, "BackButton", Key.Escape },
         { "Shop", null, "BackButton", Key.Escape },
         { "Shop", "buy", "BuyGoodsPanelCloseButton", Key.Escape },
+        { "Shop", "sort", "SortOrderDropdownBlocker", Key.Escape },
         { "Inventory", null, "BackButton", Key.Back },
         { "Inventory", "wallpaper", "WallpaperCloseButton", Key.Escape },
         { "Inventory", "treasure", "TreasurePanelCloseButton", Key.Escape },
@@ -148,6 +162,9 @@ public sealed class DesktopKeysTests : IDisposable
         { "Camera", null, "CameraCloseButton", Key.Escape },
         { "AlbumList", null, "AlbumListCloseButton", Key.Escape },
         { "Album", null, "AlbumCloseButton", Key.Escape },
+        { "Album", "delete", "DeleteCloseButton", Key.Escape },
+        { "Decoration", null, "DecorationCloseButton", Key.Escape },
+        { "Decoration", "completed", "CompletedCloseButton", Key.Back },
         { "StageChange", null, "StageChangeCloseButton", Key.Escape },
         { "ShopBilling", null, "ShopBillingCloseButton", Key.Escape },
         { "Help", null, "HelpCloseButton", Key.Escape },
@@ -221,16 +238,19 @@ public sealed class DesktopKeysTests : IDisposable
     }
 
     [Theory]
-    [InlineData("AlbumList", "AlbumScroll")]
-    [InlineData("Home", SlotManagerBuilder.Name)]
-    public void TheWheelScrollsTheList(string screen, string viewName)
+    [InlineData("AlbumList", "AlbumScroll", null)]
+    [InlineData("Home", SlotManagerBuilder.Name, null)]
+    [InlineData("Decoration", "PaletteScroll", "Tab" + DecorationController.CategoryStamp)]
+    public void TheWheelScrollsTheList(string screen, string viewName, string? tab)
     {
-        // Enough albums that the list is longer than its view.
+        // Enough albums and stamps that the lists are longer than their views.
         f.Arrange(db =>
         {
             for (var g = 2; g <= 8; g++) db.CardGroups.Add(new CardGroup { GroupId = g, GroupName = "くま" + g });
+            for (var stamp = 40100001; stamp <= 40100012; stamp++) db.Items.Add(new Item { ItemId = stamp, Quantity = 1 });
         });
         Enter(screen, null);
+        if (tab != null) Tap(tab);
         var view = f.Game.Require(viewName).GetComponent<ScrollView>()!;
         var start = view.Content!.AnchoredPosition;
         var over = view.Rect.CanvasRect.Center;

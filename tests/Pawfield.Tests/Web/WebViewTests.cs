@@ -152,7 +152,10 @@ public sealed class WebViewTests : IDisposable
                 break;
         }
         game.View.Initialize();
-        game.Page.Client = new WebPageClient { Timeout = TimeSpan.FromSeconds(1), MaxPageBytes = 64 * 1024 };
+        // Only the silent server is meant to run out the clock; the others get the full timeout so a busy machine
+        // cannot turn their answers into a timeout.
+        var timeout = failure == "silent" ? TimeSpan.FromSeconds(1) : WebPageClient.DefaultTimeout;
+        game.Page.Client = new WebPageClient { Timeout = timeout, MaxPageBytes = 64 * 1024 };
 
         game.View.Show(address);
         game.WaitFor(PageViewState.Failed);
@@ -164,6 +167,7 @@ public sealed class WebViewTests : IDisposable
         // The cause goes away; the retry shows the page.
         using var late = failure == "refused" ? new PageServer(refusedPort) : null;
         (late ?? server).Page("/p/", "<p>とどきました</p>");
+        game.Page.Client.Timeout = WebPageClient.DefaultTimeout;
         game.Game.Tap(WebView.RetryButtonName);
         game.Game.Step();
         game.WaitFor(PageViewState.Shown);

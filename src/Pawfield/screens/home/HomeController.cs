@@ -33,15 +33,15 @@ public class HomeController : Controller
     public const string NoGoodsForFoodText = "アイテムをはいちしてから\nごはんを補充してください";
     public const string NoFoodHeldText = "ごはんを持っていません";
     public const string ShopActionText = "おみせ";
-    public const string NoTicketText = "チケットがありません";
-    public const string NoFoodForTicketText = "ごはんがない場合は使用できません";
-    public const string NoGoodsForTicketText = "ごはんとアイテムをはいちしてから\nスキップチケットを使ってください";
+    public const string NoTicketText = SkipTicketFlow.NoTicketText;
+    public const string NoFoodForTicketText = SkipTicketFlow.NoFoodForTicketText;
+    public const string NoGoodsForTicketText = SkipTicketFlow.NoGoodsForTicketText;
 
     /// <summary>A treasure; every other souvenir category is a gem.</summary>
     public const int TreasureCategory = Constants.CategoryTreasure;
 
     /// <summary>The bowl's picture is estimated against a bowl that lasts four hours.</summary>
-    public const int BowlSeconds = 14400;
+    public const int BowlSeconds = BowlWatch.BowlSeconds;
 
     /// <summary>Login sequence steps (see <see cref="ProcessLoginProgress"/>).</summary>
     public const int StepSouvenirs = 0, StepGuide1 = 1, StepGuide2 = 2, StepDailyMarker = 3, StepLoginBonus = 4,
@@ -86,13 +86,40 @@ public class HomeController : Controller
     public List<JsonObject> facilities = new();
 
     public bool isFoodSet;
-    public int loginProgress;
     public int currentGiftSlot;
     public bool isReview;
     public bool isSkip;
 
     private int foodId;
     private bool subscribedToResume;
+    private LoginSequence? loginSequence;
+
+    /// <summary>The step of the login sequence that runs or waits now; <see cref="StepEnd"/> once it is done.</summary>
+    public int loginProgress => Sequence.Progress;
+
+    private LoginSequence Sequence => loginSequence ??= new LoginSequence(new (string, Func<bool>)[]
+    {
+        ("souvenirs", ShowSouvenirStep),
+        ("guide 1", () => OpenGuide(0)),
+        ("guide 2", () => OpenGuide(1)),
+        ("daily marker", () => { StoreDailyMarker(); return false; }),
+        ("login bonus", ShowLoginBonus),
+        ("food guide", ShowFoodGuide),
+        ("guide 3", () => OpenGuide(2)),
+        ("guide 4", () => OpenGuide(3)),
+        ("guide 5", () => OpenGuide(4)),
+        ("guide 6", () => OpenGuide(5)),
+        ("review", AskForReview),
+    });
+
+    /// <summary>The tutorial's guide panels in the order they come; guide N opens at tutorial step N - 1.</summary>
+    public IGuidePanel[] Guides => new IGuidePanel[] { playGuide, playGuide2, playGuide3, playGuide4, playGuide5, playGuide6 };
+
+    /// <summary>The guide that takes the free ticket to show what a skip does.</summary>
+    private const int SkipGuide = 4;
+
+    /// <summary>The guide that explains the food just put out; it comes only on that visit.</summary>
+    private const int FoodSetGuide = 2;
 
     public override Task OnViewLoaded(ViewContext viewContext)
     {
@@ -162,12 +189,12 @@ public class HomeController : Controller
             subscribedToResume = true;
         }
 
-        playGuide.Closed += OnPlayGuideClosed;
-        playGuide2.Closed += OnPlayGuide2Closed;
-        playGuide3.Closed += OnPlayGuide3Closed;
-        playGuide4.Closed += OnPlayGuide4Closed;
-        playGuide5.Closed += OnPlayGuide5Closed;
-        playGuide6.Closed += OnPlayGuide6Closed;
+        var guides = Guides;
+        for (var i = 0; i < guides.Length; i++)
+        {
+            var guide = i;
+            guides[i].Closed += () => OnGuideClosed(guide);
+        }
         guidePanel.Closed += OnGuidePanelClosed;
         loginBonusPanel.Closed += OnLoginBonusClosed;
         discoverPanel.Closed += OnDiscoverPanelClosed;
@@ -202,58 +229,15 @@ public class HomeController : Controller
     public static string TicketBadgeText(int count) =>
         count >= 100 ? "99+" : count.ToString(CultureInfo.InvariantCulture);
 
-    /// <summary>
-    /// The bowl stage that <paramref name="seconds"/> left would give for a bowl lasting
-    /// <paramref name="bowlSeconds"/> (four hours unless told), at most 3, in single precision as the foods
-    /// read computes it.
-    /// </summary>
-    public static int EstimateStage(int seconds, int bowlSeconds = BowlSeconds)
-    {
-        var per = MathF.Floor(seconds / (float)bowlSeconds * 1000f);
-        return (int)MathF.Min(3f, MathF.Ceiling(per * 4f / 1000f));
-    }
+    /// <inheritdoc cref="BowlWatch.EstimateStage"/>
+    public static int EstimateStage(int seconds, int bowlSeconds = BowlSeconds) => BowlWatch.EstimateStage(seconds, bowlSeconds);
 
-    /// <summary>
-    /// How long the food's bowl lasts, in seconds. The estimate is made against the food's own time: against
-    /// a fixed four hours it would fall hours late for a longer food (the bowl drawn fuller than it is) and
-    /// early for a shorter one (the yard reloaded and the save written every second until the stage drops).
-    /// </summary>
-    public static int BowlSecondsOf(JsonObject food)
-    {
-        var hours = food.GetValue("time", 0).ToInt();
-        return hours > 0 ? hours * 3600 : BowlSeconds;
-    }
+    /// <inheritdoc cref="BowlWatch.BowlSecondsOf"/>
+    public static int BowlSecondsOf(JsonObject food) => BowlWatch.BowlSecondsOf(food);
 
-    /// <summary>
-    /// Counts the bowl down once a second and reloads the yard when the picture should drop a stage; only the
-    /// bowl is redrawn from that reload.
-    /// </summary>
-    public async Task ChangeFoodImage(JsonObject food)
-    {
-        var stage = food["stage"].ToInt();
-        if (stage == 0) return;
-        var seconds = food["remain_sec"].ToInt();
-        var bowl = BowlSecondsOf(food);
-        while (stage > 0)
-        {
-            if (EstimateStage(seconds, bowl) < stage)
-            {
-                var reloaded = ActiveFood(List(Api.Stats.Reload(), "foods"));
-                if (reloaded != null && reloaded["stage"].ToInt() < stage)
-                {
-                    stage = reloaded["stage"].ToInt();
-                    seconds = reloaded["remain_sec"].ToInt();
-                    bowl = BowlSecondsOf(reloaded);
-                    slotManager.SetFood(reloaded);
-                    if (stage <= 0) break;
-                }
-            }
-            seconds -= 1;
-            await Wait.Seconds(1);
-        }
-        // The bowl ran empty while the player watched: it asks for food as it does on a fresh load.
-        slotManager.PlayRecommendFood();
-    }
+    /// <inheritdoc cref="BowlWatch"/>
+    public Task ChangeFoodImage(JsonObject food) =>
+        new BowlWatch(slotManager, () => ActiveFood(List(Api.Stats.Reload(), "foods"))).Run(food);
 
     private static int Tutorial => Api.Users.GetTutorial().ToInt();
 
@@ -261,69 +245,73 @@ public class HomeController : Controller
     /// Runs the login sequence from <paramref name="progress"/>: a step either shows something and stops (its
     /// panel's close handler goes on), or has nothing to do and the next step runs at once.
     /// </summary>
-    public void ProcessLoginProgress(int progress)
-    {
-        loginProgress = progress;
-        while (loginProgress < StepEnd)
-        {
-            if (RunStep(loginProgress)) return;
-            loginProgress++;
-        }
-    }
+    public void ProcessLoginProgress(int progress) => Sequence.RunFrom(progress);
 
-    /// <summary>True when the step showed something (or ended the sequence) and the sequence waits.</summary>
-    private bool RunStep(int step)
+    private bool ShowSouvenirStep()
     {
-        switch (step)
-        {
-            case StepSouvenirs:
-                if (souvenirs.Count == 0) return false;
-                var souvenir = souvenirs[0];
-                if (souvenir["category"].ToInt() == TreasureCategory) souvenirPanel.Open(souvenir);
-                else discoverPanel.Open(souvenir);
-                return true;
-            case StepGuide1:
-                return OpenGuide(0, 1, playGuide.Open);
-            case StepGuide2:
-                return OpenGuide(1, 2, playGuide2.Open);
-            case StepDailyMarker:
-                StoreDailyMarker();
-                return false;
-            case StepLoginBonus:
-                if (loginbonus.Count == 0) return false;
-                loginBonusPanel.Open(new JsonObject(loginbonus));
-                return true;
-            case StepFoodGuide:
-                if (!isFoodSet) return false;
-                // Switched off, the guide shows nothing and the sequence ends here for this visit.
-                guidePanel.foodId = ActiveFood(foods)?["item_id"].ToInt() ?? GuidePanel.FoodPicture;
-                guidePanel.Open();
-                return true;
-            case StepGuide3:
-                return isFoodSet && OpenGuide(2, 3, playGuide3.Open);
-            case StepGuide4:
-                return OpenGuide(3, 4, playGuide4.Open);
-            case StepGuide5:
-                return OpenGuide(4, 5, playGuide5.Open);
-            case StepGuide6:
-                return OpenGuide(5, 6, playGuide6.Open);
-            case StepReview:
-                if (!StoreReviewService.IsDue(DbService.Instance.Store, GameClock.Now)) return false;
-                isReview = true;
-                StoreReviewService.Instance.RequestReviewIfDue();
-                loginProgress = StepEnd;
-                return true;
-            default:
-                return true;
-        }
-    }
-
-    private static bool OpenGuide(int whenTutorial, int next, Action open)
-    {
-        if (Tutorial != whenTutorial) return false;
-        Api.Users.SetTutorial(next);
-        open();
+        if (souvenirs.Count == 0) return false;
+        var souvenir = souvenirs[0];
+        if (souvenir["category"].ToInt() == TreasureCategory) souvenirPanel.Open(souvenir);
+        else discoverPanel.Open(souvenir);
         return true;
+    }
+
+    private bool ShowLoginBonus()
+    {
+        if (loginbonus.Count == 0) return false;
+        loginBonusPanel.Open(new JsonObject(loginbonus));
+        return true;
+    }
+
+    private bool ShowFoodGuide()
+    {
+        if (!isFoodSet) return false;
+        // Switched off, the guide shows nothing and the sequence ends here for this visit.
+        guidePanel.foodId = ActiveFood(foods)?["item_id"].ToInt() ?? GuidePanel.FoodPicture;
+        guidePanel.Open();
+        return true;
+    }
+
+    private bool AskForReview()
+    {
+        if (!StoreReviewService.IsDue(DbService.Instance.Store, GameClock.Now)) return false;
+        isReview = true;
+        StoreReviewService.Instance.RequestReviewIfDue();
+        Sequence.Finish();
+        return true;
+    }
+
+    /// <summary>
+    /// Guide <paramref name="guide"/> (from 0) opens at its tutorial step and moves the tutorial on. A guide the
+    /// player left open by quitting is shown again: the tutorial has moved on, but the guide was never closed.
+    /// </summary>
+    private bool OpenGuide(int guide)
+    {
+        var resumed = WelcomeGuides.LeftOpen == guide && Tutorial == guide + 1;
+        if (!resumed && (Tutorial != guide || (guide == FoodSetGuide && !isFoodSet))) return false;
+        if (!resumed) Api.Users.SetTutorial(guide + 1);
+        WelcomeGuides.LeftOpen = guide;
+        Guides[guide].Open();
+        return true;
+    }
+
+    /// <summary>
+    /// One handler for every guide. The skip guide's button uses the free ticket, and the guide stays up while
+    /// the yard reloads with the skip into guide 6; when the yard cannot be skipped (the bowl ran out while the
+    /// player was away, or no ticket is left) the guide closes once the player has read why, and the sequence
+    /// goes on.
+    /// </summary>
+    public void OnGuideClosed(int guide)
+    {
+        WelcomeGuides.LeftOpen = null;
+        if (guide == SkipGuide) UseTicket(true, () => CloseGuide(guide));
+        else CloseGuide(guide);
+    }
+
+    private void CloseGuide(int guide)
+    {
+        Guides[guide].Close();
+        NextStep();
     }
 
     /// <summary>Once a day: when "next_webview" is absent, unreadable or due, it becomes the coming midnight.</summary>
@@ -336,7 +324,7 @@ public class HomeController : Controller
         store.Flush();
     }
 
-    private void NextStep() => ProcessLoginProgress(loginProgress + 1);
+    private void NextStep() => Sequence.Next();
 
     public void OnSouvenirPanelClosed()
     {
@@ -354,47 +342,6 @@ public class HomeController : Controller
     {
         if (souvenirs.Count > 0) souvenirs.RemoveAt(0);
         ProcessLoginProgress(StepSouvenirs);
-    }
-
-    public void OnPlayGuideClosed()
-    {
-        playGuide.Close();
-        NextStep();
-    }
-
-    public void OnPlayGuide2Closed()
-    {
-        playGuide2.Close();
-        NextStep();
-    }
-
-    public void OnPlayGuide3Closed()
-    {
-        playGuide3.Close();
-        NextStep();
-    }
-
-    public void OnPlayGuide4Closed()
-    {
-        playGuide4.Close();
-        NextStep();
-    }
-
-    /// <summary>
-    /// The guide's button uses the free ticket, and the guide stays up while the yard reloads with the skip into
-    /// guide 6; when the yard cannot be skipped (the bowl ran out while the player was away, or no ticket is left)
-    /// the guide closes once the player has read why, and the sequence goes on.
-    /// </summary>
-    public void OnPlayGuide5Closed() => UseTicket(true, () =>
-    {
-        playGuide5.Close();
-        NextStep();
-    });
-
-    public void OnPlayGuide6Closed()
-    {
-        playGuide6.Close();
-        NextStep();
     }
 
     public void OnLoginBonusClosed()
@@ -497,31 +444,8 @@ public class HomeController : Controller
     /// Uses a skip ticket (four hours on) after its checks; in tutorial mode no ticket is taken.
     /// <paramref name="refused"/> runs once the alert of a failed check is closed.
     /// </summary>
-    public void UseTicket(bool tutorial, Action? refused = null)
-    {
-        if (UserService.Instance.Tickets <= 0)
-        {
-            AlertService.Instance.Show(NoTicketText, onClosed: refused);
-            return;
-        }
-        var food = ActiveFood(foods);
-        if (food == null || food["stage"].ToInt() <= 0)
-        {
-            AlertService.Instance.Show(NoFoodForTicketText, onClosed: refused);
-            return;
-        }
-        if (facilities.Count == 0)
-        {
-            AlertService.Instance.Show(NoGoodsForTicketText, onClosed: refused);
-            return;
-        }
-        if (tutorial) Api.Tickets.UseTutorial();
-        else Api.Tickets.Use();
-        SoundService.Instance.PlaySe("skip");
-        isSkip = true;
-        ViewService.Instance.RefreshSkipImage();
-        ViewService.Instance.ChangeView(new Context(), "Skip");
-    }
+    public void UseTicket(bool tutorial, Action? refused = null) =>
+        new SkipTicketFlow(() => ActiveFood(foods), () => facilities.Count, () => isSkip = true).Use(tutorial, refused);
 
     public void OnPresentButtonClicked() => ViewService.Instance.ChangeView(new PresentController.Context(), "Fade");
 

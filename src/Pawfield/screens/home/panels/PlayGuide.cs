@@ -5,7 +5,7 @@ using static Pawfield.Components.PanelKit;
 namespace Pawfield.Components;
 
 /// <summary>Tutorial guide 1: three pages that welcome a new player, paged by swipe or by the buttons.</summary>
-public class PlayGuide : Component
+public class PlayGuide : Component, IGuidePanel
 {
     public const int Pages = 3;
     private const float PageWidth = 960, PageHeight = 1120;

@@ -7,7 +7,7 @@ namespace Pawfield.Components;
 /// A one-page tutorial guide (guides 2, 3, 5 and 6 of the home screen). Its close only reports:
 /// the home screen decides when it goes away, and after guide 5 it stays up while the yard reloads.
 /// </summary>
-public class PlayGuide2 : Component
+public class PlayGuide2 : Component, IGuidePanel
 {
     public event Action Closed = delegate { };
 

@@ -4,7 +4,7 @@ using static Pawfield.Components.PanelKit;
 namespace Pawfield.Components;
 
 /// <summary>Tutorial guide 4: the bears take their time, shown with two bears on their way.</summary>
-public class PlayGuide4 : Component
+public class PlayGuide4 : Component, IGuidePanel
 {
     public event Action Closed = delegate { };
 

@@ -69,6 +69,30 @@ public sealed class HomeLoginSequenceTests : IDisposable
     }
 
     [Fact]
+    public void QuittingBeforeTheRouletteEndsShowsItAgainAtTheNextStartWithItsBonusInThePresentBoxOnce()
+    {
+        var home = f.Open();
+        var presents = f.Db.Presents.Count;   // the day's bonus is delivered as it is drawn
+        home.playGuide.OnCloseButtonClicked();
+
+        home = f.Open();   // the player quit during guide 2, before the roulette
+        Assert.True(f.Shown("PlayGuide2"));
+        home.playGuide2.OnCloseButtonClicked();
+        Assert.True(f.Shown("LoginBonus"));
+        var board = home.loginbonus.Select(e => (e["item_id"].ToInt(), e["is_hit"].ToBool())).ToList();
+
+        home = f.Open();   // and quit again with the roulette up
+        Assert.True(f.Shown("LoginBonus"));
+        Assert.Equal(board, home.loginbonus.Select(e => (e["item_id"].ToInt(), e["is_hit"].ToBool())).ToList());
+        Assert.Equal(presents, f.Db.Presents.Count);
+
+        home.loginBonusPanel.OnCloseButtonClicked();
+        f.Open();
+        Assert.False(f.Shown("LoginBonus") || f.Shown("PlayGuide") || f.Shown("PlayGuide2"));
+        Assert.Equal(presents, f.Db.Presents.Count);
+    }
+
+    [Fact]
     public void ANewTreasureAndANewGemAreShownOneAfterTheOtherBeforeTheTutorial()
     {
         f.Arrange(db =>

@@ -21,6 +21,9 @@ public static class PrefKeys
     /// <summary>Number text, default empty: the home screen's tutorial guide shown and not yet closed.</summary>
     public const string WelcomeGuide = "welcome_guide";
 
+    /// <summary>Number text, default empty: the place of the hit on a login bonus roulette not yet seen to its end.</summary>
+    public const string WelcomeBonus = "welcome_bonus";
+
     /// <summary>Float level 0..1, default 1.0.</summary>
     public const string VolumeMaster = "volume_master";
 

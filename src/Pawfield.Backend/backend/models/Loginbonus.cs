@@ -9,20 +9,31 @@ public class Loginbonus : DbModel<Loginbonus>
     private static List<Structs.Loginbonus> Pending => DbService.Instance.Db.Loginbonus;
 
     /// <summary>The board with the drawn row marked, or empty when nothing is pending.</summary>
-    public override JsonObject? Cache()
+    public override JsonObject? Cache() =>
+        Pending.Count == 0
+            ? new JsonObject(new List<JsonObject>())
+            : Entries((row, _) => Pending.Exists(p => p.LoginbonusId == Mst.Int(row, "loginbonus_id", Mst.LoginbonusMst)));
+
+    /// <summary>
+    /// The board with the row at <paramref name="hit"/> (its place on the board) marked, to show a roulette
+    /// again that was drawn and delivered before the player saw it; nothing is drawn or delivered.
+    /// </summary>
+    public JsonObject Replay(int hit) => Entries((_, place) => place == hit);
+
+    private static JsonObject Entries(Func<JsonObject, int, bool> isHit)
     {
         var list = new List<JsonObject>();
-        if (Pending.Count == 0) return new JsonObject(list);
-        foreach (var row in Board())
+        var rows = Board();
+        for (var place = 0; place < rows.Count; place++)
         {
-            var id = Mst.Int(row, "loginbonus_id", Mst.LoginbonusMst);
+            var row = rows[place];
             var itemId = Mst.Int(row, "item_id", Mst.LoginbonusMst);
             var entry = new JsonObject();
             entry["item_id"] = itemId;
             entry["rarity"] = row["rarity"];
             entry["item_name"] = Mst.Item(itemId)["item_name"];
             entry["quantity"] = row["quantity"];
-            entry["is_hit"] = Pending.Exists(p => p.LoginbonusId == id);
+            entry["is_hit"] = isHit(row, place);
             list.Add(entry);
         }
         return new JsonObject(list);

@@ -137,7 +137,7 @@ public class HomeController : Controller
         var stage = List(answer, "stages").FirstOrDefault(s => s["stage_id"].ToInt() == stageId)
             ?? throw new YardAnswerException($"the yard answer lists no stage {stageId}, the player's current yard");
 
-        loginbonus = List(answer, "loginbonus");
+        loginbonus = WelcomeGuides.Roulette(List(answer, "loginbonus"));
         visitors = List(answer, "visitors");
         souvenirs = List(answer, "souvenirs");
         gifts = List(answer, "gifts");
@@ -346,6 +346,7 @@ public class HomeController : Controller
 
     public void OnLoginBonusClosed()
     {
+        WelcomeGuides.RouletteSeen();
         loginBonusPanel.Close();
         NextStep();
     }

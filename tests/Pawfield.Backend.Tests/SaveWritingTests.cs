@@ -23,7 +23,7 @@ public class SaveWritingTests : BackendTest
     public void Texts_are_written_with_only_their_escapes(string? name, string written)
     {
         var db = new Db();
-        db.Counters.Add(new Counter { Key = name, Count = int.MinValue });
+        db.Counters.Add(new Counter { Key = name!, Count = int.MinValue });
         Assert.Contains($"\"Counters\":[{{\"Key\":{written},\"Count\":-2147483648}}]", DbJson.Write(db));
     }
 
@@ -65,10 +65,10 @@ public class SaveWritingTests : BackendTest
         try
         {
             var service = DbService.Instance;
-            service.Db.Users.Add(new User { UserId = name, NextFood = "2027-01-05 09:00:00" });
+            service.Db.Users.Add(new User { UserId = name!, NextFood = "2027-01-05 09:00:00" });
             for (var i = 0; i < 40; i++)
                 service.Db.Presents.Add(new Present { PresentId = i, CardName = name + i + "\u0041\"", Quantity = i });
-            service.Db.BillingGoods.Add(new GoodsBilling { ProductId = "\\\"" + name, Next = name });
+            service.Db.BillingGoods.Add(new GoodsBilling { ProductId = "\\\"" + name, Next = name! });
             var saved = Path.Combine(dir, "saved.json");
             var plain = Path.Combine(dir, "plain.json");
             service.Store = new FileKeyValueStore(saved);

@@ -6,13 +6,13 @@ namespace Pawfield.Desktop.Tests;
 [Collection(Window.WindowCollection.Name)]
 public class SeamTests : IDisposable
 {
-    private readonly string? _dataDir = Environment.GetEnvironmentVariable("PAWFIELD_DATA_DIR");
+    private readonly string? dataDir = Environment.GetEnvironmentVariable("PAWFIELD_DATA_DIR");
 
     public void Dispose()
     {
         GameClock.Reset();
         GameRandom.Reset();
-        Environment.SetEnvironmentVariable("PAWFIELD_DATA_DIR", _dataDir);
+        Environment.SetEnvironmentVariable("PAWFIELD_DATA_DIR", dataDir);
     }
 
     [Fact]

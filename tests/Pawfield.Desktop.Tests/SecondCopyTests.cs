@@ -7,7 +7,7 @@ namespace Pawfield.Desktop.Tests;
 public class SecondCopyTests
 {
     [Fact]
-    public void ASecondCopySaysInJapaneseThatTheGameIsOpenAndTouchesNoFile()
+    public async Task ASecondCopySaysInJapaneseThatTheGameIsOpenAndTouchesNoFile()
     {
         using var dir = new Window.TempDir();
         var data = dir.File("data");
@@ -31,13 +31,14 @@ public class SecondCopyTests
         start.Environment["PAWFIELD_ASSETS"] = System.IO.Path.Combine(Window.GameRun.RepoRoot, "assets");
         start.Environment.Remove("DISPLAY");
         using var process = Process.Start(start)!;
-        var errors = process.StandardError.ReadToEndAsync();
-        process.StandardOutput.ReadToEnd();
-        process.WaitForExit();
+        var reading = process.StandardError.ReadToEndAsync();
+        await process.StandardOutput.ReadToEndAsync();
+        await process.WaitForExitAsync();
+        var errors = await reading;
 
-        Assert.True(process.ExitCode == DesktopGame.ExitAlreadyOpen, $"exit {process.ExitCode}: {errors.Result}");
-        Assert.Contains("すでに起動しています", errors.Result);
-        Assert.Contains(data, errors.Result);
+        Assert.True(process.ExitCode == DesktopGame.ExitAlreadyOpen, $"exit {process.ExitCode}: {errors}");
+        Assert.Contains("すでに起動しています", errors);
+        Assert.Contains(data, errors);
         Assert.Equal(before, Files(data));
     }
 

@@ -10,11 +10,11 @@ namespace Pawfield.Desktop.Tests.Backend;
 [Collection(Window.WindowCollection.Name)]
 public class MonoGameAudioBackendTests : IDisposable
 {
-    private readonly string _dir = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "pawfield-audio-" + Guid.NewGuid().ToString("N"));
+    private readonly string dir = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "pawfield-audio-" + Guid.NewGuid().ToString("N"));
 
-    public MonoGameAudioBackendTests() => Directory.CreateDirectory(_dir);
+    public MonoGameAudioBackendTests() => Directory.CreateDirectory(dir);
 
-    public void Dispose() => Directory.Delete(_dir, recursive: true);
+    public void Dispose() => Directory.Delete(dir, recursive: true);
 
     private string WriteTone(string name, int sampleRate, float seconds)
     {
@@ -37,7 +37,7 @@ public class MonoGameAudioBackendTests : IDisposable
         {
             w.Write((short)(Math.Sin(i * 0.06) * 6000));
         }
-        string path = System.IO.Path.Combine(_dir, name);
+        string path = System.IO.Path.Combine(dir, name);
         File.WriteAllBytes(path, file.ToArray());
         return path;
     }
@@ -76,7 +76,7 @@ public class MonoGameAudioBackendTests : IDisposable
     [InlineData("noise.wav", "not a wave file")]
     public void UnreadableSoundIsNullWithItsPathInTheLog(string name, string? content)
     {
-        string path = System.IO.Path.Combine(_dir, name);
+        string path = System.IO.Path.Combine(dir, name);
         if (content != null)
         {
             File.WriteAllText(path, content);

@@ -146,7 +146,8 @@ public class InfoScreensWindowTests
         var bin = Directory.CreateDirectory(dir.File("bin")).FullName;
         var opened = dir.File("opened.txt");
         File.WriteAllText(System.IO.Path.Combine(bin, "xdg-open"), $"#!/bin/sh\necho \"$@\" >> '{opened}'\n");
-        File.SetUnixFileMode(System.IO.Path.Combine(bin, "xdg-open"), UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        if (!OperatingSystem.IsWindows())
+            File.SetUnixFileMode(System.IO.Path.Combine(bin, "xdg-open"), UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
         await Run("Help", Help, "help", new Dictionary<string, string>
         {
             ["PATH"] = bin + ":" + Environment.GetEnvironmentVariable("PATH"),

@@ -6,14 +6,14 @@ namespace Pawfield.Desktop.Tests.Window;
 /// </summary>
 public sealed class WindowFactAttribute : FactAttribute
 {
-    private string? _skip;
+    private string? skip;
 
     public bool NeedsXdotool { get; set; }
 
     public override string? Skip
     {
-        get => _skip ?? XDisplay.Unavailable
+        get => skip ?? XDisplay.Unavailable
             ?? (NeedsXdotool && !XTool.Installed ? "this window test needs xdotool (apt-get install xdotool)" : null);
-        set => _skip = value;
+        set => skip = value;
     }
 }

@@ -72,7 +72,7 @@ public sealed class PanelsPreviewTests : IDisposable
             game.Require((string)row[1]).SetActive(false);
         }
 
-        Assert.Empty(log.Messages.Where(m => m.Contains("not found") || m.Contains("could not be read")));
+        Assert.DoesNotContain(log.Messages, m => m.Contains("not found") || m.Contains("could not be read"));
     }
 
     [Fact]

@@ -44,11 +44,11 @@ internal sealed class FakeVideo(List<string> events) : IRewardedVideo
 
     public event Action<string> Rewarded
     {
-        add { events.Add("ads subscribe"); rewarded += value; }
-        remove => rewarded -= value;
+        add { events.Add("ads subscribe"); rewarded = (rewarded + value)!; }
+        remove => rewarded = rewarded - value ?? delegate { };
     }
 
-    public event Action<string> Closed { add => closed += value; remove => closed -= value; }
+    public event Action<string> Closed { add => closed = (closed + value)!; remove => closed = closed - value ?? delegate { }; }
 }
 
 internal sealed class FakePurchaseStore(List<string> events) : IPurchaseStore
@@ -88,8 +88,8 @@ internal sealed class FakePush : IPushMessaging
     public Action<object, string> Token = delegate { };
     public Action<object, PushMessage> Message = delegate { };
 
-    public event Action<object, string> TokenReceived { add => Token += value; remove => Token -= value; }
-    public event Action<object, PushMessage> MessageReceived { add => Message += value; remove => Message -= value; }
+    public event Action<object, string> TokenReceived { add => Token = (Token + value)!; remove => Token = Token - value ?? delegate { }; }
+    public event Action<object, PushMessage> MessageReceived { add => Message = (Message + value)!; remove => Message = Message - value ?? delegate { }; }
 }
 
 internal sealed class FakeReview(List<string> events) : IStoreReview

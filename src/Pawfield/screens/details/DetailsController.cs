@@ -5,7 +5,6 @@ using Pawfield.Controllers.Home;
 using Pawfield.Controllers.PictureBook;
 using Platform;
 using Tessel;
-using Pawfield.Controllers.Album;
 
 namespace Pawfield.Controllers.Details;
 

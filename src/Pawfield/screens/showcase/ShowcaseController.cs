@@ -31,8 +31,6 @@ public class ShowcaseController : Controller
     public Button showAlertButton = null!;
     public Label statusText = null!;
 
-    private int _lastPage = -1;
-
     public override Task OnViewLoaded(ViewContext viewContext)
     {
         header.Refresh();
@@ -133,12 +131,12 @@ public class ShowcaseController : Controller
         (Constants.DialogTitle.Confirm, "ごはんを おきますか？", "おく"),
     ];
 
-    private int _nextAlert;
+    private int nextAlert;
 
     private void OnShowAlertClicked()
     {
-        var (title, text, button) = Alerts[_nextAlert];
-        _nextAlert = (_nextAlert + 1) % Alerts.Length;
+        var (title, text, button) = Alerts[nextAlert];
+        nextAlert = (nextAlert + 1) % Alerts.Length;
         AlertService.Instance.SetDialogTitleImage(title);
         AlertService.Instance.Show(text, button,
             () => statusText.Text = $"「{button}」を おしました",

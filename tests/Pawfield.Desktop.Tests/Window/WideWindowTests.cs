@@ -28,7 +28,11 @@ public class WideWindowTests
     public async Task TheBarsOfAWideWindowContinueTheScreenSoftlyAndEveryScreenHasTheSameHeader()
     {
         using var dir = new TempDir();
-        var script = dir.Script("""
+        // The bars blur the screen again every 12 drawn frames, and a busy machine runs many updates between two
+        // draws, so waiting loop time does not make them catch up. Each shot waits until its frame is drawn:
+        // twelve of them before a picture is taken make sure the bars have followed the screen.
+        var drawn = string.Join("\n", Enumerable.Repeat("shot drawn.png", 12));
+        var script = dir.Script($"""
             wait-for PlayGuide 5
             wait 0.5
             tap NextButton
@@ -43,10 +47,12 @@ public class WideWindowTests
             wait 6
             tap OkButton
             wait 0.8
+            {drawn}
             shot yard.png
             tap PresentButton
             wait-for AllGetButton 10
             wait 0.8
+            {drawn}
             shot present.png
             quit
             """);

@@ -1,0 +1,79 @@
+using Pawfield.Backend;
+using Pawfield.Backend.Structs;
+
+namespace Pawfield.Desktop.Tests.Window;
+
+/// <summary>
+/// A bear that brings a gift must read as one at a glance in the real window: it holds a wrapped present and a
+/// cream bubble over its head shows the gift, where an ordinary yard has only grass and goods.
+/// </summary>
+public class GiftBearerWindowTests
+{
+    // The yard below the fence, left of the button column, in window pixels at 540x960.
+    private static readonly (int X, int Y, int W, int H) Yard = (0, 400, 430, 540);
+
+    private static int Cream(Picture p) =>
+        p.Count(Yard.X, Yard.Y, Yard.W, Yard.H, c => c.R > 240 && c.G > 228 && c.B > 200 && c.R - c.B < 60);
+
+    private static int Wrapping(Picture p) =>
+        p.Count(Yard.X, Yard.Y, Yard.W, Yard.H, c => c.R > 200 && c.G is > 70 and < 160 && c.B is > 60 and < 150);
+
+    private static async Task<Picture> ShotOfTheYard(TempDir dir, string name, string shown)
+    {
+        string script = dir.Script($"""
+            wait-for {shown} 30
+            wait 1
+            shot {name}
+            quit
+            """);
+        var run = await GameRun.StartAsync(dir, "--first-screen", "Home", "--script", script);
+        Assert.True(run.ExitCode == 0, run.ToString());
+        return Picture.Load(dir.File(name));
+    }
+
+    [WindowFact]
+    public async Task AGiftBearerHoldsItsPresentUnderABubble()
+    {
+        using var dir = new TempDir();
+        // A first launch makes the player; later runs find the tutorial done and one gift waiting in the yard.
+        // The first launch plays through its guides and the day's roulette, as a new player does.
+        var first = await GameRun.StartAsync(dir, "--first-screen", "Home", "--script", dir.Script("""
+            wait-for PlayGuide 30
+            wait 0.5
+            tap NextButton
+            wait 0.6
+            tap NextButton
+            wait-for OkButton 10
+            tap OkButton
+            wait-for PlayGuide2 10
+            wait-for OkButton 10
+            tap OkButton
+            wait-for LoginBonus 10
+            tap PlayButton
+            wait-for Prize 30
+            wait 1
+            tap OkButton
+            wait 1
+            quit
+            """));
+        Assert.True(first.ExitCode == 0, first.ToString());
+        StoreFile.Change(dir, db =>
+        {
+            db.Users[0].TutorialId = 6;
+            db.Gifts.Clear();
+            db.Gifts.Add(new Gift { Slot = 31, GiftId = 101, Rarity = 1, CardId = 101, ItemId = Constants.ItemIdCoin, Quantity = 5, IsActive = true });
+            db.Users[0].NextGift = "2099/01/01 0:00:00";
+        });
+
+        var withGift = await ShotOfTheYard(dir, "gift.png", "GiftButton");
+        StoreFile.Change(dir, db => db.Gifts.Clear());
+        var without = await ShotOfTheYard(dir, "plain.png", "HeaderMenuButton");
+
+        // The bubble is cream and the present's wrapping rose where the grass is green.
+        int bubble = Cream(withGift) - Cream(without);
+        Assert.True(bubble > 600, $"the gift bearer adds only {bubble} cream pixels to the yard: no bubble");
+        int present = Wrapping(withGift) - Wrapping(without);
+        Assert.True(present > 300, $"the gift bearer adds only {present} rose pixels to the yard: no present in its arms");
+        Assert.True(withGift.DistinctColours() > 100, "the yard looks blank");
+    }
+}

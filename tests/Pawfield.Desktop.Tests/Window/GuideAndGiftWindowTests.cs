@@ -4,13 +4,18 @@ using Pawfield.Backend.Structs;
 namespace Pawfield.Desktop.Tests.Window;
 
 /// <summary>
-/// A bear that brings a gift must read as one at a glance in the real window: it holds a wrapped present and a
-/// cream bubble over its head shows the gift, where an ordinary yard has only grass and goods.
+/// What a new player must see at a glance in the real window: a bear that brings a gift holds a wrapped present and a
+/// cream bubble over its head shows the gift; the food guide shows the bowl of the food just put out.
 /// </summary>
-public class GiftBearerWindowTests
+public class GuideAndGiftWindowTests
 {
     // The yard below the fence, left of the button column, in window pixels at 540x960.
     private static readonly (int X, int Y, int W, int H) Yard = (0, 400, 430, 540);
+
+    // The food panel's "はい" in canvas units (origin bottom left), and the guide's title and bowl in window pixels.
+    private static readonly (int X, int Y) YesButton = (330, 560);
+    private static readonly (int X, int Y, int W, int H) GuideTitle = (110, 195, 320, 50);
+    private static readonly (int X, int Y, int W, int H) GuideBowl = (190, 285, 160, 120);
 
     private static int Cream(Picture p) =>
         p.Count(Yard.X, Yard.Y, Yard.W, Yard.H, c => c.R > 240 && c.G > 228 && c.B > 200 && c.R - c.B < 60);
@@ -31,12 +36,9 @@ public class GiftBearerWindowTests
         return Picture.Load(dir.File(name));
     }
 
-    [WindowFact]
-    public async Task AGiftBearerHoldsItsPresentUnderABubble()
+    /// <summary>A first launch that plays through its guides and the day's roulette, as a new player does.</summary>
+    private static async Task FirstLaunch(TempDir dir)
     {
-        using var dir = new TempDir();
-        // A first launch makes the player; later runs find the tutorial done and one gift waiting in the yard.
-        // The first launch plays through its guides and the day's roulette, as a new player does.
         var first = await GameRun.StartAsync(dir, "--first-screen", "Home", "--script", dir.Script("""
             wait-for PlayGuide 30
             wait 0.5
@@ -57,6 +59,14 @@ public class GiftBearerWindowTests
             quit
             """));
         Assert.True(first.ExitCode == 0, first.ToString());
+    }
+
+    [WindowFact]
+    public async Task AGiftBearerHoldsItsPresentUnderABubble()
+    {
+        using var dir = new TempDir();
+        // A first launch makes the player; later runs find the tutorial done and one gift waiting in the yard.
+        await FirstLaunch(dir);
         StoreFile.Change(dir, db =>
         {
             db.Users[0].TutorialId = 6;
@@ -75,5 +85,41 @@ public class GiftBearerWindowTests
         int present = Wrapping(withGift) - Wrapping(without);
         Assert.True(present > 300, $"the gift bearer adds only {present} rose pixels to the yard: no present in its arms");
         Assert.True(withGift.DistinctColours() > 100, "the yard looks blank");
+    }
+
+    [WindowFact]
+    public async Task TheFoodGuideShowsTheFoodThatWasPutOut()
+    {
+        using var dir = new TempDir();
+        await FirstLaunch(dir);
+        var guides = new List<Picture>();
+        foreach (var food in new[] { 10100001, 10100002 })
+        {
+            // The bowl is empty and the food panel opens at the food last put out, which is then put out again.
+            StoreFile.Change(dir, db =>
+            {
+                db.Users[0].FoodId = food;
+                db.Users[0].NextFood = "2000/01/01 0:00:00";
+                if (!db.Items.Any(i => i.ItemId == food)) db.Items.Add(new Item { ItemId = food, Quantity = 1 });
+            });
+            string name = $"guide{food}.png";
+            var run = await GameRun.StartAsync(dir, "--first-screen", "Home", "--script", dir.Script($"""
+                wait-for FoodButton 30
+                tap FoodButton
+                wait-for FoodPanel 10
+                wait 1
+                tap-at {YesButton.X} {YesButton.Y}
+                wait-for GuidePanel 30
+                wait 1
+                shot {name}
+                quit
+                """));
+            Assert.True(run.ExitCode == 0, run.ToString());
+            guides.Add(Picture.Load(dir.File(name)));
+        }
+
+        // The same guide, its words unchanged, around a different bowl.
+        Assert.True(guides[0].Difference(guides[1], GuideTitle.X, GuideTitle.Y, GuideTitle.W, GuideTitle.H) < 0.05, "the guide's title differs");
+        Assert.True(guides[0].Difference(guides[1], GuideBowl.X, GuideBowl.Y, GuideBowl.W, GuideBowl.H) > 0.15, "the guide shows the same bowl for both foods");
     }
 }

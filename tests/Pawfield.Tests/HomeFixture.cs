@@ -108,6 +108,9 @@ public sealed class HomeFixture : IDisposable
 
     public void Dispose()
     {
+        // The platform's services outlive the game: a store left asking this game's payment sheet would make
+        // the next test's purchases wait on a sheet it cannot see.
+        PlatformServices.Reset();
         DataFolder.Override = null;
         LocalPushNotification.Service = null!;
         GameClock.Reset();

@@ -78,8 +78,28 @@ public class PaymentSheet : Component
         return sheet;
     }
 
+    private IPurchaseStore? attached;
+
     /// <summary>Lets this sheet be the store's payment sheet, unless it has been given one already.</summary>
-    public void Attach(IPurchaseStore store) => store.ConfirmPayment ??= Open;
+    public void Attach(IPurchaseStore store)
+    {
+        if (store.ConfirmPayment != null) return;
+        store.ConfirmPayment = Open;
+        attached = store;
+    }
+
+    /// <summary>
+    /// A sheet that is gone lets go of the store: otherwise the store would keep asking it, and a purchase would
+    /// wait on a sheet nobody can see, refusing every later one as already pending.
+    /// </summary>
+    protected override void OnDestroy()
+    {
+        var callback = decide;
+        decide = null;
+        callback?.Invoke(false);
+        if (attached != null && attached.ConfirmPayment == (PaymentConfirmation)Open) attached.ConfirmPayment = null;
+        attached = null;
+    }
 
     /// <summary>Shows the product; <paramref name="onDecided"/> hears true (buy) or false (cancel), once.</summary>
     public void Open(StoreProduct product, Action<bool> onDecided)

@@ -33,6 +33,33 @@ public sealed class PaymentSheetTests : IDisposable
         game.Game.Step();
     }
 
+    [Fact]
+    public void ASheetThatIsGoneCancelsItsPurchaseAndLetsTheNextSheetTakeTheStore()
+    {
+        var store = Launch();
+        game.LogIn();
+        var canceled = new List<string>();
+        PurchaseService.Instance.PurchaseCanceled += canceled.Add;
+        Assert.True(PurchaseService.Instance.BeginPurchase(PackA));
+        game.Game!.Step();
+
+        // The start-up scene that held the sheet goes away while the purchase waits on it.
+        var first = game.Game.Require(PaymentSheet.ObjectName);
+        var scene = first.Scene!;
+        first.Destroy();
+        game.Game.Step();
+
+        Assert.Equal(new[] { PackA }, canceled);
+        Assert.Null(store.ConfirmPayment);
+        var second = PaymentSheet.Create(scene);
+        second.Attach(store);
+        Assert.True(PurchaseService.Instance.BeginPurchase(PackA));
+        game.Game.Step();
+        // The next purchase is asked on the new sheet, not refused as one still pending.
+        Assert.True(second.IsOpen);
+        Assert.Equal(new[] { PackA }, canceled);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

@@ -30,6 +30,15 @@ public static class PanelKit
         return go;
     }
 
+    /// <summary>A screen's root: the whole canvas on the cream ground, carrying the screen's controller.</summary>
+    public static (GameObject Root, T Controller) ScreenRoot<T>(Scene scene, string name) where T : Component, new()
+    {
+        var root = scene.CreateRoot(name);
+        root.Rect.Stretch();
+        Image(root, null, Palette.Cream);
+        return (root, root.AddComponent<T>());
+    }
+
     /// <summary>A full-screen shade that also keeps taps from reaching the yard below.</summary>
     public static Picture Backdrop(GameObject parent)
     {

@@ -20,10 +20,7 @@ public static class AlbumScene
 
     public static void Build(Scene scene)
     {
-        var root = scene.CreateRoot(Name);
-        root.Rect.Stretch();
-        Image(root, null, Palette.Cream);
-        var c = root.AddComponent<AlbumController>();
+        var (root, c) = ScreenRoot<AlbumController>(scene, Name);
         c.header = Header.Create(root);
 
         var band = Box(root, "TitleBand", 0, 160, 1080, 140);

@@ -21,10 +21,7 @@ public static class AlbumListScene
 
     public static void Build(Scene scene)
     {
-        var root = scene.CreateRoot(Name);
-        root.Rect.Stretch();
-        Image(root, null, Palette.Cream);
-        var c = root.AddComponent<AlbumListController>();
+        var (root, c) = ScreenRoot<AlbumListController>(scene, Name);
         c.header = Header.Create(root);
 
         var band = Box(root, "TitleBand", 0, 160, 1080, 190);

@@ -26,10 +26,7 @@ public static class DecorationScene
 
     public static void Build(Scene scene)
     {
-        var root = scene.CreateRoot(Name);
-        root.Rect.Stretch();
-        Image(root, null, Palette.Cream);
-        var c = root.AddComponent<DecorationController>();
+        var (root, c) = ScreenRoot<DecorationController>(scene, Name);
         c.header = Header.Create(root);
 
         var mat = Row(root, "PhotoMat", 185, Constants.PhotoWidth * PhotoScale + 40, Constants.PhotoHeight * PhotoScale + 40);

@@ -21,10 +21,7 @@ public static class DetailsScene
 
     public static void Build(Scene scene)
     {
-        var root = scene.CreateRoot(Name);
-        root.Rect.Stretch();
-        Image(root, null, Palette.Cream);
-        var c = root.AddComponent<DetailsController>();
+        var (root, c) = ScreenRoot<DetailsController>(scene, Name);
 
         c.header = Header.Create(root);
 

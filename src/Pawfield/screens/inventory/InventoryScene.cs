@@ -23,10 +23,7 @@ public static class InventoryScene
 
     public static void Build(Scene scene)
     {
-        var root = scene.CreateRoot(Name);
-        root.Rect.Stretch();
-        Image(root, null, Palette.Cream);
-        var c = root.AddComponent<InventoryController>();
+        var (root, c) = ScreenRoot<InventoryController>(scene, Name);
 
         c.header = Header.Create(root);
 

@@ -24,10 +24,7 @@ public static class PictureBookScene
 
     public static void Build(Scene scene)
     {
-        var root = scene.CreateRoot(Name);
-        root.Rect.Stretch();
-        Image(root, null, Palette.Cream);
-        var c = root.AddComponent<PictureBookController>();
+        var (root, c) = ScreenRoot<PictureBookController>(scene, Name);
 
         c.header = Header.Create(root);
 

@@ -18,10 +18,7 @@ public static class PiecesPreviewScene
 
     public static void Build(Scene scene)
     {
-        var root = scene.CreateRoot(Name);
-        root.Rect.Stretch();
-        Image(root, null, Palette.Cream);
-        var c = root.AddComponent<PiecesPreviewController>();
+        var (root, c) = ScreenRoot<PiecesPreviewController>(scene, Name);
         var band = Box(root, "TitleBand", 0, 0, 1080, 150);
         Image(band, null, Sand);
         Text(Box(band, "TitleText", 40, 15, 1000, 120), "ぶひんの みほん", 64, Brown);

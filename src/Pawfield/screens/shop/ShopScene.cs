@@ -22,10 +22,7 @@ public static class ShopScene
 
     public static void Build(Scene scene)
     {
-        var root = scene.CreateRoot(Name);
-        root.Rect.Stretch();
-        Image(root, null, Palette.Cream);
-        var c = root.AddComponent<ShopController>();
+        var (root, c) = ScreenRoot<ShopController>(scene, Name);
 
         c.header = Header.Create(root);
 

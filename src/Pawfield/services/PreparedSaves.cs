@@ -26,7 +26,12 @@ public static class PreparedSaves
         DbService.Instance.Store = store;
         GameRandom.Seed(7);
         Api.Users.Login("");
-        if (kind == Year) GrowAYear();
+        if (kind == Year)
+        {
+            GrowAYear();
+            // asked for a review this week, as a daily player would have been
+            store.SetString(PrefKeys.NextReview, DateText.Format(DateText.Midnight(GameClock.Now).AddDays(7)));
+        }
         Api.Users.ChangeFood(10100001);
         Api.Stats.Reload();
     }

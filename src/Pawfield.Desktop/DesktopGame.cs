@@ -155,6 +155,10 @@ public sealed class DesktopGame
 
     private void OnStarted()
     {
+        // The window shows the game's clear colour at once rather than nothing while the font, the sound, the tables
+        // and the first scene are read.
+        host.ShowCleared(Color.Black);
+        startupBench?.WindowCleared();
         backend = new MonoGameBackend(host, System.IO.Path.Combine(assets, "fonts", "MTLmr3m.ttf"));
         runtime = new Runtime(backend, new RuntimeOptions { AssetRoot = assets });
         // the window's own clipboard, so a copied key can be pasted in another program (and back)
@@ -236,7 +240,7 @@ public sealed class DesktopGame
         frameBench?.PartStarted();
         runtime.Draw();
         frameBench?.DrawDone();
-        startupBench?.FrameDrawn();
+        startupBench?.GameFrameDrawn();
 
         foreach (string shot in automation!.PendingShots)
         {

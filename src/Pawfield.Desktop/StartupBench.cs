@@ -10,6 +10,7 @@ namespace Pawfield.Desktop;
 public sealed class StartupBench
 {
     private readonly DateTime processStart;
+    private double? cleared;
     private double? firstFrame;
 
     public StartupBench()
@@ -23,7 +24,11 @@ public sealed class StartupBench
 
     public double SinceStart => (DateTime.Now - processStart).TotalSeconds;
 
-    public void FrameDrawn() => firstFrame ??= SinceStart;
+    /// <summary>The window has shown its first frame, the clear colour, before anything is loaded.</summary>
+    public void WindowCleared() => cleared ??= SinceStart;
+
+    /// <summary>The game has drawn a frame of its own (the start-up scene).</summary>
+    public void GameFrameDrawn() => firstFrame ??= SinceStart;
 
     /// <summary>The title is fully shown: prints the figures.</summary>
     public void TitleShown()
@@ -31,11 +36,12 @@ public sealed class StartupBench
         double title = SinceStart;
         using var self = Process.GetCurrentProcess();
         self.Refresh();
-        Console.WriteLine(Report(firstFrame ?? title, title, self.PeakWorkingSet64));
+        double game = firstFrame ?? title;
+        Console.WriteLine(Report(cleared ?? game, game, title, self.PeakWorkingSet64));
     }
 
-    public static string Report(double firstFrameSeconds, double titleSeconds, long peakWorkingSetBytes) =>
+    public static string Report(double firstFrameSeconds, double gameFrameSeconds, double titleSeconds, long peakWorkingSetBytes) =>
         string.Create(CultureInfo.InvariantCulture,
-            $"start-up: first frame {firstFrameSeconds:0.000} s, title shown {titleSeconds:0.000} s after the process started; " +
-            $"peak working set {peakWorkingSetBytes / (1024.0 * 1024):0.0} MiB");
+            $"start-up: first frame {firstFrameSeconds:0.000} s, first game frame {gameFrameSeconds:0.000} s, " +
+            $"title shown {titleSeconds:0.000} s after the process started; peak working set {peakWorkingSetBytes / (1024.0 * 1024):0.0} MiB");
 }

@@ -94,6 +94,10 @@ public sealed class DesktopGame
         }
         using (folderLock)
         {
+            if (options.BenchSave is { } save && !MakePreparedSave(save, options))
+            {
+                return ExitUsage;
+            }
             var game = new DesktopGame(options, assets, script);
             return game.RunWindow();
         }
@@ -119,6 +123,20 @@ public sealed class DesktopGame
         {
             GameRandom.Seed(seed);
         }
+    }
+
+    /// <summary>Writes a prepared save into the data folder; never over a player's save.</summary>
+    private static bool MakePreparedSave(string kind, DesktopOptions o)
+    {
+        if (DbService.Instance.Initialized)
+        {
+            Console.Error.WriteLine($"Pawfield: --bench-save: {DataFolder.Path} already holds a save; give a data folder without one");
+            return false;
+        }
+        PreparedSaves.Make(kind, Prefs.Store);
+        // the save is made with its own seed; a seed asked for holds for the run
+        if (o.Seed is { } seed) GameRandom.Seed(seed);
+        return true;
     }
 
     private int RunWindow()

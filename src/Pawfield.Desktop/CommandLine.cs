@@ -19,6 +19,7 @@ public static class CommandLine
           --seed N               seed the game's random numbers
           --bench-frames N       draw N frames of the first screen, print frame statistics, quit
           --bench-startup        print the seconds from the process's start to its first frame and to the title, quit
+          --bench-save KIND      start on a prepared save (new, year) made in a data folder without a save
           --help                 show this text
         script commands (one a line): wait SECONDS | frames N | tap NAME | tap-at X Y | hold NAME SECONDS |
           drag X1 Y1 X2 Y2 SECONDS | key NAME | type TEXT | compose TEXT | wait-for NAME [SECONDS] | shot FILE.png | quit
@@ -111,6 +112,15 @@ public static class CommandLine
                     break;
                 case "--bench-startup":
                     o = o with { BenchStartup = true };
+                    break;
+                case "--bench-save":
+                    string save = Value();
+                    o = o with
+                    {
+                        BenchSave = PreparedSaves.Kinds.Contains(save)
+                            ? save
+                            : throw new CommandLineException($"--bench-save needs one of {string.Join(", ", PreparedSaves.Kinds)}, not '{save}'"),
+                    };
                     break;
                 default:
                     throw new CommandLineException($"unknown option '{name}'");

@@ -17,5 +17,6 @@ public sealed record DesktopOptions
     public int? Seed { get; init; }
     public int? BenchFrames { get; init; }
     public bool BenchStartup { get; init; }
+    public string? BenchSave { get; init; }
     public bool Help { get; init; }
 }

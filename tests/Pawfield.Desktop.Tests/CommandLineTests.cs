@@ -64,6 +64,7 @@ public class CommandLineTests
     [InlineData("--bench-startup --bench-frames 10", "give only one")]
     [InlineData("--bench-startup --first-screen Home", "takes no --first-screen")]
     [InlineData("--bench-frames 0", "above 0")]
+    [InlineData("--bench-save month", "--bench-save needs one of new, year, not 'month'")]
     public void BadCommandLineIsRefusedWithAReason(string args, string message)
     {
         var e = Assert.Throws<CommandLineException>(

@@ -4,12 +4,17 @@ using Platform;
 
 namespace Pawfield.Bench;
 
-/// <summary>The two saves the benchmarks run on: a new player, and a player a year into the game.</summary>
+/// <summary>
+/// The saves the benchmarks run on: a new player, and players one, three and six years into the game, whose
+/// present box and album have grown with the years.
+/// </summary>
 public static class BenchSaves
 {
     public static readonly DateTime Now = new(2027, 6, 1, 20, 0, 0);
 
-    /// <summary>Makes <paramref name="kind"/> ("new" or "year") the current save, on the game's own tables.</summary>
+    /// <summary>
+    /// Makes <paramref name="kind"/> ("new", "year", "three" or "six") the current save, on the game's own tables.
+    /// </summary>
     public static void Use(string kind, IKeyValueStore store)
     {
         MstDatas.Instance.UseAssets();
@@ -17,13 +22,23 @@ public static class BenchSaves
         GameClock.Freeze(Now);
         GameRandom.Seed(7);
         Api.Users.Login("");
-        if (kind == "year") GrowAYear();
+        var years = kind switch
+        {
+            "new" => 0,
+            "year" => 1,
+            "three" => 3,
+            "six" => 6,
+            _ => throw new ArgumentException($"no bench save \"{kind}\"", nameof(kind)),
+        };
+        if (years > 0) Grow(years);
         Api.Users.ChangeFood(10100001);
         Api.Stats.Reload();
     }
 
-    /// <summary>Every family met, every item held, 300 presents waiting, 100 photos with stamps.</summary>
-    private static void GrowAYear()
+    /// <summary>
+    /// Every family met, every item held, and per year 300 presents waiting and 100 photos with six stamps each.
+    /// </summary>
+    private static void Grow(int years)
     {
         var db = DbService.Instance.Db;
         var user = db.Users[0];
@@ -55,7 +70,7 @@ public static class BenchSaves
 
         var stamps = MstDatas.Instance.Get("item_mst").Where(r => (int)r["category"] == Constants.CategoryStamp)
             .Select(r => (int)r["item_id"]).ToList();
-        for (var p = 1; p <= 100; p++)
+        for (var p = 1; p <= 100 * years; p++)
         {
             var photo = new Photo { PhotoId = p, GroupId = 1 + p % 24, Filename = $"photo_{p:D4}.png", FrameId = 50100000 };
             for (var d = 0; d < 6; d++)
@@ -66,9 +81,9 @@ public static class BenchSaves
             db.Photos.Add(photo);
         }
         db.Counters.RemoveAll(c => c.Key == "photo");
-        db.Counters.Add(new Counter { Key = "photo", Count = 100 });
+        db.Counters.Add(new Counter { Key = "photo", Count = 100 * years });
 
-        for (var i = 0; i < 300; i++)
+        for (var i = 0; i < 300 * years; i++)
         {
             var card = db.Cards[i % db.Cards.Count].CardId;
             var group = db.CardGroups.Find(g => g.GroupId == card / 100)!;

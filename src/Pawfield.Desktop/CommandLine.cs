@@ -18,6 +18,7 @@ public static class CommandLine
           --first-screen NAME    open the screen NAME first instead of the splash (Showcase: the framework's pieces)
           --seed N               seed the game's random numbers
           --bench-frames N       draw N frames of the first screen, print frame statistics, quit
+          --bench-save KIND      start on a prepared save (new, year) made in a data folder without a save
           --help                 show this text
         script commands (one a line): wait SECONDS | frames N | tap NAME | tap-at X Y | hold NAME SECONDS |
           drag X1 Y1 X2 Y2 SECONDS | key NAME | type TEXT | compose TEXT | wait-for NAME [SECONDS] | shot FILE.png | quit
@@ -106,6 +107,15 @@ public static class CommandLine
                         BenchFrames = int.TryParse(frames, NumberStyles.None, CultureInfo.InvariantCulture, out int f) && f > 0
                             ? f
                             : throw new CommandLineException($"--bench-frames needs a whole number above 0, not '{frames}'"),
+                    };
+                    break;
+                case "--bench-save":
+                    string save = Value();
+                    o = o with
+                    {
+                        BenchSave = PreparedSaves.Kinds.Contains(save)
+                            ? save
+                            : throw new CommandLineException($"--bench-save needs one of {string.Join(", ", PreparedSaves.Kinds)}, not '{save}'"),
                     };
                     break;
                 default:

@@ -16,5 +16,6 @@ public sealed record DesktopOptions
     public string? FirstScreen { get; init; }
     public int? Seed { get; init; }
     public int? BenchFrames { get; init; }
+    public string? BenchSave { get; init; }
     public bool Help { get; init; }
 }

@@ -9,12 +9,12 @@ namespace Platform.MonoGame;
 /// </summary>
 public sealed class MonoGameHost : Game
 {
-    private readonly GraphicsDeviceManager _graphics;
-    private bool _resizing;
+    private readonly GraphicsDeviceManager graphics;
+    private bool resizing;
 
     public MonoGameHost(int width, int height, string title)
     {
-        _graphics = new GraphicsDeviceManager(this)
+        graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = width,
             PreferredBackBufferHeight = height,
@@ -55,8 +55,8 @@ public sealed class MonoGameHost : Game
         set
         {
             IsFixedTimeStep = value;
-            _graphics.SynchronizeWithVerticalRetrace = value;
-            _graphics.ApplyChanges();
+            graphics.SynchronizeWithVerticalRetrace = value;
+            graphics.ApplyChanges();
         }
     }
 
@@ -88,20 +88,20 @@ public sealed class MonoGameHost : Game
     // The back buffer follows the window when the user resizes it.
     private void OnResized()
     {
-        if (_resizing)
+        if (resizing)
         {
             return;
         }
         var bounds = Window.ClientBounds;
         if (bounds.Width <= 0 || bounds.Height <= 0
-            || (bounds.Width == _graphics.PreferredBackBufferWidth && bounds.Height == _graphics.PreferredBackBufferHeight))
+            || (bounds.Width == graphics.PreferredBackBufferWidth && bounds.Height == graphics.PreferredBackBufferHeight))
         {
             return;
         }
-        _resizing = true;
-        _graphics.PreferredBackBufferWidth = bounds.Width;
-        _graphics.PreferredBackBufferHeight = bounds.Height;
-        _graphics.ApplyChanges();
-        _resizing = false;
+        resizing = true;
+        graphics.PreferredBackBufferWidth = bounds.Width;
+        graphics.PreferredBackBufferHeight = bounds.Height;
+        graphics.ApplyChanges();
+        resizing = false;
     }
 }

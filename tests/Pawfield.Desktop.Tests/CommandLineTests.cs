@@ -62,6 +62,7 @@ public class CommandLineTests
     [InlineData("--data-dir a --data-dir b", "--data-dir is given twice")]
     [InlineData("--screenshot a.png --bench-frames 10", "give only one")]
     [InlineData("--bench-frames 0", "above 0")]
+    [InlineData("--bench-save month", "--bench-save needs one of new, year, not 'month'")]
     public void BadCommandLineIsRefusedWithAReason(string args, string message)
     {
         var e = Assert.Throws<CommandLineException>(

@@ -123,4 +123,17 @@ public class PresentsTests : RewardsTest
         Assert.Equal(-Constants.CurrencyMax, Users.Instance.TakeCoins(int.MaxValue));
         Assert.Equal(-Constants.CurrencyMax, Users.Instance.TakeCoins(int.MaxValue));
     }
+
+    [Fact]
+    public void Held_item_counts_stop_at_the_same_maximum_and_never_wrap()
+    {
+        var box = Model.Instance;
+        box.Add(1, "a", 20101001, int.MaxValue);
+        box.Add(2, "b", 20101001, int.MaxValue);
+        Api.Presents.ObtainAll();
+        Assert.Equal(Constants.CurrencyMax, Db.Items.Single().Quantity);
+        DbModels.Items.Instance.Sub(20101001, int.MaxValue);
+        DbModels.Items.Instance.Sub(20101001, int.MaxValue);
+        Assert.Equal(-Constants.CurrencyMax, Db.Items.Single().Quantity);
+    }
 }

@@ -24,10 +24,6 @@ public sealed class DesktopGame
     /// <summary>Another copy of the game runs on the same data folder; this one touched nothing.</summary>
     public const int ExitAlreadyOpen = 3;
 
-    /// <summary>Said on the terminal by a second copy; {0} is the data folder.</summary>
-    public const string AlreadyOpenMessage =
-        "Pawfield: もこもこにわ はすでに起動しています。ひらいているゲームの画面をお使いください。（データフォルダ：{0}）";
-
     /// <summary>How long the first screen may take to be fully shown before a run mode gives up.</summary>
     private const float FirstScreenTimeout = 30f;
 
@@ -88,7 +84,7 @@ public sealed class DesktopGame
         }
         catch (DataFolderInUseException e)
         {
-            Console.Error.WriteLine(string.Format(AlreadyOpenMessage, e.Folder));
+            SecondCopyNotice.Tell(e.Folder, new SystemProcessLauncher());
             return ExitAlreadyOpen;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -18,6 +18,7 @@ public static class CommandLine
           --first-screen NAME    open the screen NAME first instead of the splash (Showcase: the framework's pieces)
           --seed N               seed the game's random numbers
           --bench-frames N       draw N frames of the first screen, print frame statistics, quit
+          --bench-startup        print the seconds from the process's start to its first frame and to the title, quit
           --bench-save KIND      start on a prepared save (new, year) made in a data folder without a save
           --help                 show this text
         script commands (one a line): wait SECONDS | frames N | tap NAME | tap-at X Y | hold NAME SECONDS |
@@ -109,6 +110,9 @@ public static class CommandLine
                             : throw new CommandLineException($"--bench-frames needs a whole number above 0, not '{frames}'"),
                     };
                     break;
+                case "--bench-startup":
+                    o = o with { BenchStartup = true };
+                    break;
                 case "--bench-save":
                     string save = Value();
                     o = o with
@@ -126,9 +130,13 @@ public static class CommandLine
         {
             throw new CommandLineException("--clock and --clock-offset cannot be used together");
         }
-        if (o.Script != null && (o.Screenshot != null || o.BenchFrames != null) || o.Screenshot != null && o.BenchFrames != null)
+        if (new object?[] { o.Script, o.Screenshot, o.BenchFrames, o.BenchStartup ? true : null }.Count(x => x != null) > 1)
         {
-            throw new CommandLineException("--script, --screenshot and --bench-frames each drive the run; give only one");
+            throw new CommandLineException("--script, --screenshot, --bench-frames and --bench-startup each drive the run; give only one");
+        }
+        if (o.BenchStartup && o.FirstScreen != null)
+        {
+            throw new CommandLineException("--bench-startup measures the way to the title from the splash; it takes no --first-screen");
         }
         return o;
     }

@@ -16,6 +16,7 @@ public sealed record DesktopOptions
     public string? FirstScreen { get; init; }
     public int? Seed { get; init; }
     public int? BenchFrames { get; init; }
+    public bool BenchStartup { get; init; }
     public string? BenchSave { get; init; }
     public bool Help { get; init; }
 }

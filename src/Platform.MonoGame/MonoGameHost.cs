@@ -60,6 +60,13 @@ public sealed class MonoGameHost : Game
         }
     }
 
+    /// <summary>Shows a frame of one colour at once, outside the loop (before a long start-up).</summary>
+    public void ShowCleared(Platform.Color color)
+    {
+        GraphicsDevice.Clear(MonoGameRenderer.ToXna(color, opaque: true));
+        GraphicsDevice.Present();
+    }
+
     protected override void LoadContent()
     {
         Activated += (_, _) => FocusChanged?.Invoke(true);

@@ -61,6 +61,8 @@ public class CommandLineTests
     [InlineData("--script /nonexistent/s.txt", "no file '/nonexistent/s.txt'")]
     [InlineData("--data-dir a --data-dir b", "--data-dir is given twice")]
     [InlineData("--screenshot a.png --bench-frames 10", "give only one")]
+    [InlineData("--bench-startup --bench-frames 10", "give only one")]
+    [InlineData("--bench-startup --first-screen Home", "takes no --first-screen")]
     [InlineData("--bench-frames 0", "above 0")]
     [InlineData("--bench-save month", "--bench-save needs one of new, year, not 'month'")]
     public void BadCommandLineIsRefusedWithAReason(string args, string message)

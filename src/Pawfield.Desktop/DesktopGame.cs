@@ -161,7 +161,7 @@ public sealed class DesktopGame
         _automation = new GameAutomation(_runtime, _backend.Pointer);
         if (_script != null)
         {
-            _runner = new ScriptRunner(_script, _automation);
+            _runner = new ScriptRunner(_script, _automation) { Speed = _options.Speed };
         }
         if (_options.BenchFrames != null)
         {
@@ -199,6 +199,12 @@ public sealed class DesktopGame
             {
                 Fail($"the first screen was not shown within {FirstScreenTimeout:0} s");
                 return;
+            }
+            // The first frames after the window opens can still be drawn at the window's old size, so the loop
+            // keeps the clock's pace until the first screen is up.
+            if (_shown && _options.Speed != 1)
+            {
+                _host.Speed = _options.Speed;
             }
             if (_shown && _stats != null)
             {

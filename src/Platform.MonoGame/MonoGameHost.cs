@@ -11,6 +11,14 @@ public sealed class MonoGameHost : Game
 {
     private readonly GraphicsDeviceManager _graphics;
     private bool _resizing;
+    private int _speed = 1;
+    private int _stepsSinceDraw;
+
+    /// <summary>
+    /// Above speed 1, the most steps run before a frame is drawn. A stalled frame would otherwise be caught up
+    /// with dozens of steps at once, and what a script looks for would be seen that much later in game time.
+    /// </summary>
+    private const int MaxStepsPerDrawWhenFast = 2;
 
     public MonoGameHost(int width, int height, string title)
     {
@@ -60,6 +68,24 @@ public sealed class MonoGameHost : Game
         }
     }
 
+    /// <summary>
+    /// Fixed steps per 1/60 s of the clock (1: real time). Each step still tells the game 1/60 s passed, so a
+    /// scripted run goes through the same steps, only sooner; above 1 the loop is unpaced, and a frame that took
+    /// too long is not caught up (the game then runs slower than the clock rather than in large leaps).
+    /// </summary>
+    public int Speed
+    {
+        get => _speed;
+        set
+        {
+            _speed = Math.Max(1, value);
+            TargetElapsedTime = TimeSpan.FromSeconds(1.0 / (60 * _speed));
+            InactiveSleepTime = _speed == 1 ? TimeSpan.FromSeconds(0.02) : TimeSpan.Zero;
+            _graphics.SynchronizeWithVerticalRetrace = IsFixedTimeStep && _speed == 1;
+            _graphics.ApplyChanges();
+        }
+    }
+
     protected override void LoadContent()
     {
         Activated += (_, _) => FocusChanged?.Invoke(true);
@@ -69,12 +95,18 @@ public sealed class MonoGameHost : Game
 
     protected override void Update(GameTime gameTime)
     {
-        Updating?.Invoke((float)gameTime.ElapsedGameTime.TotalSeconds);
+        if (_speed > 1 && _stepsSinceDraw >= MaxStepsPerDrawWhenFast)
+        {
+            return;
+        }
+        _stepsSinceDraw++;
+        Updating?.Invoke((float)(gameTime.ElapsedGameTime.TotalSeconds * _speed));
         base.Update(gameTime);
     }
 
     protected override void Draw(GameTime gameTime)
     {
+        _stepsSinceDraw = 0;
         Drawing?.Invoke();
         base.Draw(gameTime);
     }

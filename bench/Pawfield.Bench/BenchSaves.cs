@@ -1,10 +1,13 @@
+extern alias game;
 using Pawfield.Backend;
-using Pawfield.Backend.Structs;
 using Platform;
 
 namespace Pawfield.Bench;
 
-/// <summary>The two saves the benchmarks run on: a new player, and a player a year into the game.</summary>
+/// <summary>
+/// The saves the benchmarks run on (the game's prepared saves: a new player, and one, three and six years into
+/// the game), at a fixed time.
+/// </summary>
 public static class BenchSaves
 {
     public static readonly DateTime Now = new(2027, 6, 1, 20, 0, 0);
@@ -12,72 +15,7 @@ public static class BenchSaves
     /// <summary>Makes <paramref name="kind"/> ("new" or "year") the current save, on the game's own tables.</summary>
     public static void Use(string kind, IKeyValueStore store)
     {
-        MstDatas.Instance.UseAssets();
-        DbService.Instance.Store = store;
         GameClock.Freeze(Now);
-        GameRandom.Seed(7);
-        Api.Users.Login("");
-        if (kind == "year") GrowAYear();
-        Api.Users.ChangeFood(10100001);
-        Api.Stats.Reload();
-    }
-
-    /// <summary>Every family met, every item held, 300 presents waiting, 100 photos with stamps.</summary>
-    private static void GrowAYear()
-    {
-        var db = DbService.Instance.Db;
-        var user = db.Users[0];
-        (user.Coins, user.Points, user.Gems, user.Tickets) = (18000, 9000, 60, 4);
-
-        foreach (var row in MstDatas.Instance.Get("stage_mst"))
-        {
-            var id = (int)row["stage_id"];
-            if (!db.Stages.Exists(s => s.StageId == id)) db.Stages.Add(new Stage { StageId = id, Area = 1 });
-        }
-        foreach (var stage in db.Stages) stage.Area = 2;
-
-        foreach (var row in MstDatas.Instance.Get("item_mst"))
-        {
-            var id = (int)row["item_id"];
-            if (id / 100 == 901010) continue; // the four currencies
-            var item = db.Items.Find(i => i.ItemId == id);
-            if (item is null) db.Items.Add(item = new Item { ItemId = id });
-            item.Quantity += 1 + id % 4;
-        }
-
-        foreach (var row in MstDatas.Instance.Get("card_group_mst"))
-            db.CardGroups.Add(new CardGroup
-            {
-                GroupId = (int)row["group_id"], GroupName = (string)row["card_name"], PinIndex = 3, PhotoId = 1, Dropped = 1,
-            });
-        foreach (var row in MstDatas.Instance.Get("card_mst"))
-            db.Cards.Add(new Card { CardId = (int)row["card_id"], Visits = 5 + (int)row["card_id"] % 40 });
-
-        var stamps = MstDatas.Instance.Get("item_mst").Where(r => (int)r["category"] == Constants.CategoryStamp)
-            .Select(r => (int)r["item_id"]).ToList();
-        for (var p = 1; p <= 100; p++)
-        {
-            var photo = new Photo { PhotoId = p, GroupId = 1 + p % 24, Filename = $"photo_{p:D4}.png", FrameId = 50100000 };
-            for (var d = 0; d < 6; d++)
-                photo.Decorations.Add(new PhotoDecoration
-                {
-                    DecoId = d + 1, ItemId = stamps[(p + d) % stamps.Count], X = 100 + d * 90, Y = 200 + p, Rot = d * 30, Scale = 100,
-                });
-            db.Photos.Add(photo);
-        }
-        db.Counters.RemoveAll(c => c.Key == "photo");
-        db.Counters.Add(new Counter { Key = "photo", Count = 100 });
-
-        for (var i = 0; i < 300; i++)
-        {
-            var card = db.Cards[i % db.Cards.Count].CardId;
-            var group = db.CardGroups.Find(g => g.GroupId == card / 100)!;
-            Pawfield.Backend.DbModels.Presents.Instance.Add(card, group.GroupName, i % 3 == 0 ? Constants.ItemIdCoin : Constants.ItemIdPoint, 5 + i % 20);
-        }
-        foreach (var id in stamps) Pawfield.Backend.DbModels.Favos.Instance.Add(id);
-
-        DbModel.DirtyAll();
-        Api.Users.ChangeStage(3);
-        Api.Facilities.Randomize();
+        game::Pawfield.PreparedSaves.Make(kind, store);
     }
 }

@@ -24,36 +24,33 @@ public sealed class DesktopGame
     /// <summary>Another copy of the game runs on the same data folder; this one touched nothing.</summary>
     public const int ExitAlreadyOpen = 3;
 
-    /// <summary>Said on the terminal by a second copy; {0} is the data folder.</summary>
-    public const string AlreadyOpenMessage =
-        "Pawfield: もこもこにわ はすでに起動しています。ひらいているゲームの画面をお使いください。（データフォルダ：{0}）";
-
     /// <summary>How long the first screen may take to be fully shown before a run mode gives up.</summary>
     private const float FirstScreenTimeout = 30f;
 
-    private readonly DesktopOptions _options;
-    private readonly string _assets;
-    private readonly IReadOnlyList<ScriptCommand>? _script;
-    private MonoGameHost _host = null!;
-    private MonoGameBackend? _backend;
-    private Runtime? _runtime;
-    private GameAutomation? _automation;
-    private ScriptRunner? _runner;
-    private IFirstScreen? _firstScreen;
-    private FrameStatistics? _stats;
-    private readonly FrameStatistics _updateTimes = new();
-    private readonly FrameStatistics _drawTimes = new();
-    private readonly Stopwatch _partWatch = new();
-    private readonly Stopwatch _frameWatch = new();
-    private float _waited;
-    private bool _shown;
-    private int _exitCode;
+    private readonly DesktopOptions options;
+    private readonly string assets;
+    private readonly IReadOnlyList<ScriptCommand>? script;
+    private MonoGameHost host = null!;
+    private MonoGameBackend? backend;
+    private Runtime? runtime;
+    private GameAutomation? automation;
+    private ScriptRunner? runner;
+    private IFirstScreen? firstScreen;
+    private FrameBench? frameBench;
+    private StartupBench? startupBench;
+    private float waited;
+    private bool shown;
+    private int exitCode;
 
     private DesktopGame(DesktopOptions options, string assets, IReadOnlyList<ScriptCommand>? script)
     {
-        _options = options;
-        _assets = assets;
-        _script = script;
+        this.options = options;
+        this.assets = assets;
+        this.script = script;
+        if (options.BenchStartup)
+        {
+            startupBench = new StartupBench();
+        }
     }
 
     /// <summary>Runs the game until its window closes; returns the process exit code.</summary>
@@ -88,7 +85,7 @@ public sealed class DesktopGame
         }
         catch (DataFolderInUseException e)
         {
-            Console.Error.WriteLine(string.Format(AlreadyOpenMessage, e.Folder));
+            SecondCopyNotice.Tell(e.Folder, new SystemProcessLauncher());
             return ExitAlreadyOpen;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -98,6 +95,10 @@ public sealed class DesktopGame
         }
         using (folderLock)
         {
+            if (options.BenchSave is { } save && !MakePreparedSave(save, options))
+            {
+                return ExitUsage;
+            }
             var game = new DesktopGame(options, assets, script);
             return game.RunWindow();
         }
@@ -125,19 +126,33 @@ public sealed class DesktopGame
         }
     }
 
+    /// <summary>Writes a prepared save into the data folder; never over a player's save.</summary>
+    private static bool MakePreparedSave(string kind, DesktopOptions o)
+    {
+        if (DbService.Instance.Initialized)
+        {
+            Console.Error.WriteLine($"Pawfield: --bench-save: {DataFolder.Path} already holds a save; give a data folder without one");
+            return false;
+        }
+        PreparedSaves.Make(kind, Prefs.Store);
+        // the save is made with its own seed; a seed asked for holds for the run
+        if (o.Seed is { } seed) GameRandom.Seed(seed);
+        return true;
+    }
+
     private int RunWindow()
     {
         try
         {
-            using (_host = new MonoGameHost(_options.Width, _options.Height, WindowTitle))
+            using (host = new MonoGameHost(options.Width, options.Height, WindowTitle))
             {
-                _host.Started += OnStarted;
-                _host.Updating += OnUpdate;
-                _host.Drawing += OnDraw;
-                _host.FocusChanged += OnFocusChanged;
+                host.Started += OnStarted;
+                host.Updating += OnUpdate;
+                host.Drawing += OnDraw;
+                host.FocusChanged += OnFocusChanged;
                 // Whatever changed since the last store (the volumes, the open screen's last step) reaches the disk.
-                _host.Closing += () => Engine.Instance?.OnApplicationQuit();
-                _host.Run();
+                host.Closing += () => Engine.Instance?.OnApplicationQuit();
+                host.Run();
             }
         }
         catch (Exception e) when (e is not OutOfMemoryException)
@@ -147,76 +162,79 @@ public sealed class DesktopGame
         }
         finally
         {
-            _backend?.Dispose();
+            backend?.Dispose();
         }
-        return _exitCode;
+        return exitCode;
     }
 
     private void OnStarted()
     {
-        _backend = new MonoGameBackend(_host, System.IO.Path.Combine(_assets, "fonts", "MTLmr3m.ttf"));
-        _runtime = new Runtime(_backend, new RuntimeOptions { AssetRoot = _assets });
+        // The window shows the game's clear colour at once rather than nothing while the font, the sound, the tables
+        // and the first scene are read.
+        host.ShowCleared(Color.Black);
+        startupBench?.WindowCleared();
+        backend = new MonoGameBackend(host, System.IO.Path.Combine(assets, "fonts", "MTLmr3m.ttf"));
+        runtime = new Runtime(backend, new RuntimeOptions { AssetRoot = assets });
         // the window's own clipboard, so a copied key can be pasted in another program (and back)
         if (SdlClipboard.TryOpen() is { } clipboard) PlatformServices.Clipboard = clipboard;
-        _automation = new GameAutomation(_runtime, _backend.Pointer);
-        if (_script != null)
+        automation = new GameAutomation(runtime, backend.Pointer);
+        if (script != null)
         {
-            _runner = new ScriptRunner(_script, _automation) { Speed = _options.Speed };
+            runner = new ScriptRunner(script, automation) { Speed = options.Speed };
         }
-        if (_options.BenchFrames != null)
+        if (options.BenchFrames is { } frames)
         {
-            _stats = new FrameStatistics();
+            frameBench = new FrameBench(frames);
         }
         try
         {
-            _firstScreen = FirstScreens.Start(_runtime, _options.FirstScreen);
+            firstScreen = FirstScreens.Start(runtime, options.FirstScreen);
         }
         catch (CommandLineException e)
         {
             Console.Error.WriteLine($"Pawfield: {e.Message}");
-            _exitCode = ExitUsage;
-            _host.Exit();
+            exitCode = ExitUsage;
+            host.Exit();
         }
     }
 
     private void OnUpdate(float dt)
     {
-        if (_runtime == null)
+        if (runtime == null)
         {
             return;
         }
         // A busy machine makes the loop catch up with several updates before it draws. A shot shows the frame in
         // which the script asked for it, so nothing moves on until that frame has been drawn and saved.
-        if (_automation!.PendingShots.Count > 0)
+        if (automation!.PendingShots.Count > 0)
         {
             return;
         }
-        if (!_shown)
+        if (!shown)
         {
-            _shown = _firstScreen?.IsShown ?? true;
-            _waited += dt;
-            if (!_shown && _waited > FirstScreenTimeout && (_runner != null || _options.Screenshot != null || _stats != null))
+            shown = firstScreen?.IsShown ?? true;
+            waited += dt;
+            if (!shown && waited > FirstScreenTimeout && (runner != null || options.Screenshot != null || frameBench != null || startupBench != null))
             {
                 Fail($"the first screen was not shown within {FirstScreenTimeout:0} s");
                 return;
             }
             // The first frames after the window opens can still be drawn at the window's old size, so the loop
             // keeps the clock's pace until the first screen is up.
-            if (_shown && _options.Speed != 1)
+            if (shown && options.Speed != 1)
             {
-                _host.Speed = _options.Speed;
+                host.Speed = options.Speed;
             }
-            if (_shown && _stats != null)
+            if (shown)
             {
-                _host.Paced = false;
-                _frameWatch.Restart();
+                frameBench?.Begin(host);
             }
         }
-        if (_shown && _runner != null && !_runner.IsDone)
+        if (shown && runner != null && !runner.IsDone)
         {
             try
             {
-                _runner.Update(dt);
+                runner.Update(dt);
             }
             catch (ScriptException e)
             {
@@ -224,77 +242,69 @@ public sealed class DesktopGame
                 return;
             }
         }
-        _partWatch.Restart();
-        _runtime.Update(dt);
-        if (_runtime.Input.KeyPressed(Key.F3))
+        frameBench?.PartStarted();
+        runtime.Update(dt);
+        if (runtime.Input.KeyPressed(Key.F3))
         {
             Pawfield.Debug.DebugOverlay.Toggle();
         }
-        if (_stats != null && _shown)
-        {
-            _updateTimes.Add(_partWatch.Elapsed.TotalMilliseconds);
-        }
+        frameBench?.UpdateDone();
     }
 
     private void OnDraw()
     {
-        if (_runtime == null || _backend == null)
+        if (runtime == null || backend == null)
         {
             return;
         }
-        _partWatch.Restart();
-        _runtime.Draw();
-        if (_stats != null && _shown)
-        {
-            _drawTimes.Add(_partWatch.Elapsed.TotalMilliseconds);
-        }
+        frameBench?.PartStarted();
+        runtime.Draw();
+        frameBench?.DrawDone();
+        startupBench?.GameFrameDrawn();
 
-        foreach (string shot in _automation!.PendingShots)
+        foreach (string shot in automation!.PendingShots)
         {
             Save(shot);
         }
-        _automation.PendingShots.Clear();
+        automation.PendingShots.Clear();
 
-        if (!_shown)
+        if (!shown)
         {
             return;
         }
-        if (_options.Screenshot != null)
+        if (startupBench != null)
         {
-            Save(_options.Screenshot);
-            _host.Exit();
+            if (FirstScreens.IsShown(StartupBench.LastScreen))
+            {
+                startupBench.TitleShown();
+                host.Exit();
+            }
+            else if (startupBench.SinceStart > FirstScreenTimeout)
+            {
+                Fail($"the title was not shown within {FirstScreenTimeout:0} s");
+            }
         }
-        else if (_runner is { QuitRequested: true })
+        else if (options.Screenshot != null)
         {
-            _host.Exit();
+            Save(options.Screenshot);
+            host.Exit();
         }
-        else if (_stats != null)
+        else if (runner is { QuitRequested: true })
         {
-            Measure();
+            host.Exit();
+        }
+        else if (frameBench != null && frameBench.FrameDrawn(runtime, backend.Graphics))
+        {
+            host.Exit();
         }
     }
 
-    private void Measure()
-    {
-        _stats!.Add(_frameWatch.Elapsed.TotalMilliseconds);
-        _frameWatch.Restart();
-        if (_stats.Count >= _options.BenchFrames)
-        {
-            using var self = Process.GetCurrentProcess();
-            self.Refresh();
-            Console.WriteLine(_stats.Report(self.PeakWorkingSet64, GC.GetTotalMemory(false)));
-            int commands = _runtime!.LastDrawList?.Commands.Count ?? 0;
-            Console.WriteLine(FormattableString.Invariant(
-                $"of which: update mean {_updateTimes.Mean:0.00} ms, draw list and render mean {_drawTimes.Mean:0.00} ms ({commands} draw commands, {_backend!.Graphics.LastBatches} batches); the rest is the buffer swap, in which software GL finishes drawing"));
-            _host.Exit();
-        }
-    }
 
     private void Save(string file)
     {
         try
         {
-            var frame = _backend!.Graphics.CaptureFrame();
+            var frame = backend!.Graphics.CaptureFrame();
             Png.Save(frame, file);
             Log.Info($"screenshot {file}");
         }
@@ -307,13 +317,13 @@ public sealed class DesktopGame
     private void OnFocusChanged(bool focused)
     {
         // Platform times the channels itself, so the sound is not paused here; the game decides what focus means
-        _firstScreen?.FocusChanged(focused);
+        firstScreen?.FocusChanged(focused);
     }
 
     private void Fail(string message)
     {
         Console.Error.WriteLine($"Pawfield: {message}");
-        _exitCode = ExitFailure;
-        _host.Exit();
+        exitCode = ExitFailure;
+        host.Exit();
     }
 }

@@ -5,25 +5,25 @@ namespace Pawfield.Desktop;
 /// <summary>Frame times of a measured run, and the figures printed at its end.</summary>
 public sealed class FrameStatistics
 {
-    private readonly List<double> _ms = [];
+    private readonly List<double> ms = [];
 
-    public int Count => _ms.Count;
+    public int Count => ms.Count;
 
-    public void Add(double milliseconds) => _ms.Add(milliseconds);
+    public void Add(double milliseconds) => ms.Add(milliseconds);
 
     /// <summary>The value below which the given share of frames lie (nearest rank).</summary>
     public double Percentile(double share)
     {
-        if (_ms.Count == 0)
+        if (ms.Count == 0)
         {
             return 0;
         }
-        var sorted = _ms.Order().ToArray();
+        var sorted = ms.Order().ToArray();
         int rank = (int)Math.Ceiling(share * sorted.Length);
         return sorted[Math.Clamp(rank - 1, 0, sorted.Length - 1)];
     }
 
-    public double Mean => _ms.Count == 0 ? 0 : _ms.Average();
+    public double Mean => ms.Count == 0 ? 0 : ms.Average();
 
     public string Report(long peakWorkingSetBytes, long managedBytes) => string.Create(CultureInfo.InvariantCulture,
         $"frames {Count}: mean {Mean:0.00} ms, median {Percentile(0.5):0.00} ms, p95 {Percentile(0.95):0.00} ms, " +

@@ -12,19 +12,19 @@ public sealed class FontStore : ITextMeasurer, IDisposable
 {
     private const int MeasureSize = 64;
 
-    private readonly FontSystem _system;
-    private readonly StbTrueTypeSharp.StbTrueType.stbtt_fontinfo? _glyphs;
-    private readonly Dictionary<int, DynamicSpriteFont> _fonts = new();
-    private readonly Dictionary<string, FontStore> _others = new(StringComparer.Ordinal);
-    private readonly string? _folder;
+    private readonly FontSystem system;
+    private readonly StbTrueTypeSharp.StbTrueType.stbtt_fontinfo? glyphs;
+    private readonly Dictionary<int, DynamicSpriteFont> fonts = new();
+    private readonly Dictionary<string, FontStore> others = new(StringComparer.Ordinal);
+    private readonly string? folder;
 
     public FontStore(byte[] ttf, string? folder = null)
     {
-        _folder = folder;
-        _system = new FontSystem(new FontSystemSettings { FontResolutionFactor = 1, KernelWidth = 0, KernelHeight = 0 });
-        _system.AddFont(ttf);
+        this.folder = folder;
+        system = new FontSystem(new FontSystemSettings { FontResolutionFactor = 1, KernelWidth = 0, KernelHeight = 0 });
+        system.AddFont(ttf);
         // The font's own character map, asked which code points it draws.
-        _glyphs = StbTrueTypeSharp.StbTrueType.CreateFont(ttf, 0);
+        glyphs = StbTrueTypeSharp.StbTrueType.CreateFont(ttf, 0);
     }
 
     public static FontStore FromFile(string file) => new(File.ReadAllBytes(file), System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(file)));
@@ -32,16 +32,16 @@ public sealed class FontStore : ITextMeasurer, IDisposable
     /// <summary>The store of a named font (the game's own for the default or a font that cannot be read).</summary>
     public FontStore Of(FontFace face)
     {
-        if (face.Name == null || _folder == null)
+        if (face.Name == null || folder == null)
         {
             return this;
         }
-        if (_others.TryGetValue(face.Name, out var other))
+        if (others.TryGetValue(face.Name, out var other))
         {
             return other;
         }
         other = this;
-        string file = System.IO.Path.Combine(_folder, face.Name + ".ttf");
+        string file = System.IO.Path.Combine(folder, face.Name + ".ttf");
         // Only plain names: a font name never leaves the fonts folder.
         if (face.Name.IndexOfAny(['/', '\\']) < 0 && face.Name != ".." && File.Exists(file))
         {
@@ -56,9 +56,9 @@ public sealed class FontStore : ITextMeasurer, IDisposable
         }
         else
         {
-            Log.Error($"font '{face.Name}' is not in {_folder}; the game's font is used");
+            Log.Error($"font '{face.Name}' is not in {folder}; the game's font is used");
         }
-        _others.Add(face.Name, other);
+        others.Add(face.Name, other);
         return other;
     }
 
@@ -73,10 +73,10 @@ public sealed class FontStore : ITextMeasurer, IDisposable
     public DynamicSpriteFont Get(int pixelSize)
     {
         int size = Math.Clamp(pixelSize, 1, 512);
-        if (!_fonts.TryGetValue(size, out var font))
+        if (!fonts.TryGetValue(size, out var font))
         {
-            font = _system.GetFont(size);
-            _fonts.Add(size, font);
+            font = system.GetFont(size);
+            fonts.Add(size, font);
         }
         return font;
     }
@@ -99,19 +99,19 @@ public sealed class FontStore : ITextMeasurer, IDisposable
 
     public float LineHeight(float fontSize) => fontSize <= 0 ? 0 : Get(MeasureSize).LineHeight * fontSize / MeasureSize;
 
-    public bool HasGlyph(int codePoint) => _glyphs != null && StbTrueTypeSharp.StbTrueType.stbtt_FindGlyphIndex(_glyphs, codePoint) > 0;
+    public bool HasGlyph(int codePoint) => glyphs != null && StbTrueTypeSharp.StbTrueType.stbtt_FindGlyphIndex(glyphs, codePoint) > 0;
 
     public void Dispose()
     {
-        foreach (var other in _others.Values)
+        foreach (var other in others.Values)
         {
             if (other != this)
             {
                 other.Dispose();
             }
         }
-        _others.Clear();
-        _fonts.Clear();
-        _system.Dispose();
+        others.Clear();
+        fonts.Clear();
+        system.Dispose();
     }
 }

@@ -9,9 +9,9 @@ namespace Platform.MonoGame;
 /// </summary>
 public sealed class MonoGameAudioBackend : IAudioBackend, IDisposable
 {
-    private readonly Dictionary<int, Clip> _clips = new();
-    private readonly Dictionary<int, Channel> _channels = new();
-    private int _nextId = 1;
+    private readonly Dictionary<int, Clip> clips = new();
+    private readonly Dictionary<int, Channel> channels = new();
+    private int nextId = 1;
 
     private sealed class Clip(WavClip wav, SoundEffect? effect)
     {
@@ -36,7 +36,7 @@ public sealed class MonoGameAudioBackend : IAudioBackend, IDisposable
     /// <summary>True when no audio device could be opened.</summary>
     public bool IsSilent { get; }
 
-    public int ClipCount => _clips.Count;
+    public int ClipCount => clips.Count;
 
     public ClipInfo? LoadClip(string filePath)
     {
@@ -59,18 +59,18 @@ public sealed class MonoGameAudioBackend : IAudioBackend, IDisposable
                 effect.Name = filePath;
             }
         }
-        int id = _nextId++;
-        _clips.Add(id, new Clip(wav, effect));
+        int id = nextId++;
+        clips.Add(id, new Clip(wav, effect));
         return new ClipInfo(id, wav.Length);
     }
 
     public void ReleaseClip(int clipId)
     {
-        if (!_clips.Remove(clipId, out var clip))
+        if (!clips.Remove(clipId, out var clip))
         {
             return;
         }
-        foreach (var (number, channel) in _channels)
+        foreach (var (number, channel) in channels)
         {
             if (channel.MainClip == clipId)
             {
@@ -85,7 +85,7 @@ public sealed class MonoGameAudioBackend : IAudioBackend, IDisposable
         var ch = ChannelOf(channel);
         StopMain(ch);
         ch.Volume = Math.Clamp(volume, 0f, 1f);
-        if (IsSilent || !_clips.TryGetValue(clipId, out var clip) || clip.Effect == null)
+        if (IsSilent || !clips.TryGetValue(clipId, out var clip) || clip.Effect == null)
         {
             return;
         }
@@ -119,7 +119,7 @@ public sealed class MonoGameAudioBackend : IAudioBackend, IDisposable
             s.Dispose();
             return true;
         });
-        if (IsSilent || !_clips.TryGetValue(clipId, out var clip) || clip.Effect == null || volume <= 0)
+        if (IsSilent || !clips.TryGetValue(clipId, out var clip) || clip.Effect == null || volume <= 0)
         {
             return;
         }
@@ -138,7 +138,7 @@ public sealed class MonoGameAudioBackend : IAudioBackend, IDisposable
 
     public void Stop(int channel)
     {
-        if (!_channels.TryGetValue(channel, out var ch))
+        if (!channels.TryGetValue(channel, out var ch))
         {
             return;
         }
@@ -170,23 +170,23 @@ public sealed class MonoGameAudioBackend : IAudioBackend, IDisposable
 
     public void Dispose()
     {
-        foreach (int number in _channels.Keys.ToArray())
+        foreach (int number in channels.Keys.ToArray())
         {
             Stop(number);
         }
-        foreach (var clip in _clips.Values)
+        foreach (var clip in clips.Values)
         {
             clip.Effect?.Dispose();
         }
-        _clips.Clear();
+        clips.Clear();
     }
 
     private Channel ChannelOf(int number)
     {
-        if (!_channels.TryGetValue(number, out var ch))
+        if (!channels.TryGetValue(number, out var ch))
         {
             ch = new Channel();
-            _channels.Add(number, ch);
+            channels.Add(number, ch);
         }
         return ch;
     }

@@ -3,13 +3,13 @@ namespace Platform.MonoGame;
 /// <summary>Platform's machine, made of MonoGame: the renderer, the font, the sound and the input of one window.</summary>
 public sealed class MonoGameBackend : IPlatformBackend, IDisposable
 {
-    private readonly MonoGameHost _host;
+    private readonly MonoGameHost host;
 
     public MonoGameBackend(MonoGameHost host, string fontFile)
     {
         Fonts = FontStore.FromFile(fontFile);
         Graphics = new MonoGameRenderer(host.GraphicsDevice, Fonts);
-        _host = host;
+        this.host = host;
         host.Presenting += Graphics.FramePresented;
         Sound = new MonoGameAudioBackend();
         Pointer = new MonoGameInput(host);
@@ -27,7 +27,7 @@ public sealed class MonoGameBackend : IPlatformBackend, IDisposable
 
     public void Dispose()
     {
-        _host.Presenting -= Graphics.FramePresented;
+        host.Presenting -= Graphics.FramePresented;
         Pointer.Dispose();
         Sound.Dispose();
         Graphics.Dispose();

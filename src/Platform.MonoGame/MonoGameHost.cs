@@ -9,10 +9,10 @@ namespace Platform.MonoGame;
 /// </summary>
 public sealed class MonoGameHost : Game
 {
-    private readonly GraphicsDeviceManager _graphics;
-    private bool _resizing;
-    private int _speed = 1;
-    private int _stepsSinceDraw;
+    private readonly GraphicsDeviceManager graphics;
+    private bool resizing;
+    private int speed = 1;
+    private int stepsSinceDraw;
 
     /// <summary>
     /// Above speed 1, the most steps run before a frame is drawn. A stalled frame would otherwise be caught up
@@ -22,7 +22,7 @@ public sealed class MonoGameHost : Game
 
     public MonoGameHost(int width, int height, string title)
     {
-        _graphics = new GraphicsDeviceManager(this)
+        graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = width,
             PreferredBackBufferHeight = height,
@@ -63,8 +63,8 @@ public sealed class MonoGameHost : Game
         set
         {
             IsFixedTimeStep = value;
-            _graphics.SynchronizeWithVerticalRetrace = value;
-            _graphics.ApplyChanges();
+            graphics.SynchronizeWithVerticalRetrace = value;
+            graphics.ApplyChanges();
         }
     }
 
@@ -75,15 +75,22 @@ public sealed class MonoGameHost : Game
     /// </summary>
     public int Speed
     {
-        get => _speed;
+        get => speed;
         set
         {
-            _speed = Math.Max(1, value);
-            TargetElapsedTime = TimeSpan.FromSeconds(1.0 / (60 * _speed));
-            InactiveSleepTime = _speed == 1 ? TimeSpan.FromSeconds(0.02) : TimeSpan.Zero;
-            _graphics.SynchronizeWithVerticalRetrace = IsFixedTimeStep && _speed == 1;
-            _graphics.ApplyChanges();
+            speed = Math.Max(1, value);
+            TargetElapsedTime = TimeSpan.FromSeconds(1.0 / (60 * speed));
+            InactiveSleepTime = speed == 1 ? TimeSpan.FromSeconds(0.02) : TimeSpan.Zero;
+            graphics.SynchronizeWithVerticalRetrace = IsFixedTimeStep && speed == 1;
+            graphics.ApplyChanges();
         }
+    }
+
+    /// <summary>Shows a frame of one colour at once, outside the loop (before a long start-up).</summary>
+    public void ShowCleared(Platform.Color color)
+    {
+        GraphicsDevice.Clear(MonoGameRenderer.ToXna(color, opaque: true));
+        GraphicsDevice.Present();
     }
 
     protected override void LoadContent()
@@ -95,18 +102,18 @@ public sealed class MonoGameHost : Game
 
     protected override void Update(GameTime gameTime)
     {
-        if (_speed > 1 && _stepsSinceDraw >= MaxStepsPerDrawWhenFast)
+        if (speed > 1 && stepsSinceDraw >= MaxStepsPerDrawWhenFast)
         {
             return;
         }
-        _stepsSinceDraw++;
-        Updating?.Invoke((float)(gameTime.ElapsedGameTime.TotalSeconds * _speed));
+        stepsSinceDraw++;
+        Updating?.Invoke((float)(gameTime.ElapsedGameTime.TotalSeconds * speed));
         base.Update(gameTime);
     }
 
     protected override void Draw(GameTime gameTime)
     {
-        _stepsSinceDraw = 0;
+        stepsSinceDraw = 0;
         Drawing?.Invoke();
         base.Draw(gameTime);
     }
@@ -120,20 +127,20 @@ public sealed class MonoGameHost : Game
     // The back buffer follows the window when the user resizes it.
     private void OnResized()
     {
-        if (_resizing)
+        if (resizing)
         {
             return;
         }
         var bounds = Window.ClientBounds;
         if (bounds.Width <= 0 || bounds.Height <= 0
-            || (bounds.Width == _graphics.PreferredBackBufferWidth && bounds.Height == _graphics.PreferredBackBufferHeight))
+            || (bounds.Width == graphics.PreferredBackBufferWidth && bounds.Height == graphics.PreferredBackBufferHeight))
         {
             return;
         }
-        _resizing = true;
-        _graphics.PreferredBackBufferWidth = bounds.Width;
-        _graphics.PreferredBackBufferHeight = bounds.Height;
-        _graphics.ApplyChanges();
-        _resizing = false;
+        resizing = true;
+        graphics.PreferredBackBufferWidth = bounds.Width;
+        graphics.PreferredBackBufferHeight = bounds.Height;
+        graphics.ApplyChanges();
+        resizing = false;
     }
 }

@@ -14,35 +14,35 @@ namespace Platform.MonoGame;
 /// </summary>
 public sealed class MonoGameInput : IInputSource, ITextEntryHost, IDisposable
 {
-    private readonly SdlTextEvents? _sdlText;
-    private string _composition = "";
+    private readonly SdlTextEvents? sdlText;
+    private string composition = "";
 
-    private readonly Game _game;
-    private readonly StringBuilder _typed = new();
-    private readonly List<Key> _injectedKeys = [];
-    private KeyboardState _lastKeys;
-    private bool _lastBack;
-    private int _lastWheel;
-    private bool _first = true;
+    private readonly Game game;
+    private readonly StringBuilder typed = new();
+    private readonly List<Key> injectedKeys = [];
+    private KeyboardState lastKeys;
+    private bool lastBack;
+    private int lastWheel;
+    private bool first = true;
 
     public MonoGameInput(Game game)
     {
-        _game = game;
-        _sdlText = SdlTextEvents.TryStart(Committed, c => _composition = c);
-        Log.Info(_sdlText != null
+        this.game = game;
+        sdlText = SdlTextEvents.TryStart(Committed, c => composition = c);
+        Log.Info(sdlText != null
             ? "text input: whole text from SDL's text events"
             : "text input: SDL not reachable, one character at a time from the window");
         game.Window.TextInput += (_, e) =>
         {
-            if (_sdlText == null && !char.IsControl(e.Character))
+            if (sdlText == null && !char.IsControl(e.Character))
             {
-                _typed.Append(e.Character);
+                typed.Append(e.Character);
             }
         };
     }
 
     /// <summary>Whether typed text arrives whole from SDL's events rather than one UTF-16 unit at a time.</summary>
-    public bool ReadsWholeText => _sdlText != null;
+    public bool ReadsWholeText => sdlText != null;
 
     private void Committed(string text)
     {
@@ -50,7 +50,7 @@ public sealed class MonoGameInput : IInputSource, ITextEntryHost, IDisposable
         {
             if (!char.IsControl(ch))
             {
-                _typed.Append(ch);
+                typed.Append(ch);
             }
         }
     }
@@ -58,65 +58,65 @@ public sealed class MonoGameInput : IInputSource, ITextEntryHost, IDisposable
     /// <summary>When set, the pointer the game sees: window pixels and whether the left and right buttons are down.</summary>
     public (float X, float Y, bool Down, bool Right)? Override { get; set; }
 
-    private float _injectedWheel;
+    private float injectedWheel;
 
-    public void InjectKey(Key key) => _injectedKeys.Add(key);
+    public void InjectKey(Key key) => injectedKeys.Add(key);
 
     /// <summary>Wheel notches for the next frame, from a script.</summary>
-    public void InjectWheel(float notches) => _injectedWheel += notches;
+    public void InjectWheel(float notches) => injectedWheel += notches;
 
     /// <summary>Types text as the window would: through SDL's text events when they are read, so a script takes the input method's path.</summary>
     public void InjectText(string text)
     {
-        if (_sdlText != null)
+        if (sdlText != null)
         {
-            _sdlText.Push(text);
+            sdlText.Push(text);
         }
         else
         {
-            _typed.Append(text);
+            typed.Append(text);
         }
     }
 
     /// <summary>An input method's composing text, as the window would report it (through SDL's editing events when they are read).</summary>
     public void InjectComposition(string text)
     {
-        if (_sdlText != null)
+        if (sdlText != null)
         {
-            _sdlText.PushComposition(text);
+            sdlText.PushComposition(text);
         }
         else
         {
-            _composition = text;
+            composition = text;
         }
     }
 
-    public void TextEntryStarted(RectF windowRect) => _sdlText?.StartTextEntry(windowRect);
+    public void TextEntryStarted(RectF windowRect) => sdlText?.StartTextEntry(windowRect);
 
     public void TextEntryEnded() { }
 
-    public void Dispose() => _sdlText?.Dispose();
+    public void Dispose() => sdlText?.Dispose();
 
     public InputSnapshot Poll()
     {
-        bool focused = _game.IsActive;
-        var mouse = Mouse.GetState(_game.Window);
+        bool focused = game.IsActive;
+        var mouse = Mouse.GetState(game.Window);
         var keys = Keyboard.GetState();
         int wheel = mouse.ScrollWheelValue;
-        if (_first)
+        if (first)
         {
-            _lastWheel = wheel;
-            _lastKeys = keys;
-            _first = false;
+            lastWheel = wheel;
+            lastKeys = keys;
+            first = false;
         }
 
-        var pressed = new List<Key>(_injectedKeys);
-        _injectedKeys.Clear();
+        var pressed = new List<Key>(injectedKeys);
+        injectedKeys.Clear();
         if (focused)
         {
             foreach (var k in keys.GetPressedKeys())
             {
-                if (!_lastKeys.IsKeyDown(k) && Map(k) is var key and not Key.None)
+                if (!lastKeys.IsKeyDown(k) && Map(k) is var key and not Key.None)
                 {
                     pressed.Add(key);
                 }
@@ -125,21 +125,21 @@ public sealed class MonoGameInput : IInputSource, ITextEntryHost, IDisposable
         }
         // The mouse's back button stands for the phone's back key.
         bool back = focused && mouse.XButton1 == ButtonState.Pressed;
-        if (back && !_lastBack) pressed.Add(Key.Back);
-        _lastBack = back;
-        string typed = _typed.ToString();
-        _typed.Clear();
-        float wheelNotches = focused ? (wheel - _lastWheel) / 120f : 0f;
-        _lastKeys = keys;
-        _lastWheel = wheel;
+        if (back && !lastBack) pressed.Add(Key.Back);
+        lastBack = back;
+        string typedText = typed.ToString();
+        typed.Clear();
+        float wheelNotches = focused ? (wheel - lastWheel) / 120f : 0f;
+        lastKeys = keys;
+        lastWheel = wheel;
 
-        float injectedWheel = _injectedWheel;
-        _injectedWheel = 0;
+        float injected = injectedWheel;
+        injectedWheel = 0;
         if (Override is { } o)
         {
-            return new InputSnapshot(o.X, o.Y, o.Down, o.Right, injectedWheel, typed, pressed, true, _composition);
+            return new InputSnapshot(o.X, o.Y, o.Down, o.Right, injected, typedText, pressed, true, composition);
         }
-        var bounds = _game.Window.ClientBounds;
+        var bounds = game.Window.ClientBounds;
         bool inside = mouse.X >= 0 && mouse.Y >= 0 && mouse.X < bounds.Width && mouse.Y < bounds.Height;
         return new InputSnapshot(
             mouse.X,
@@ -147,18 +147,18 @@ public sealed class MonoGameInput : IInputSource, ITextEntryHost, IDisposable
             focused && mouse.LeftButton == ButtonState.Pressed,
             focused && mouse.RightButton == ButtonState.Pressed,
             wheelNotches,
-            typed,
+            typedText,
             pressed,
             inside,
-            _composition);
+            composition);
     }
 
     private bool PastePressed(KeyboardState keys)
     {
         var ctrl = keys.IsKeyDown(XnaKeys.LeftControl) || keys.IsKeyDown(XnaKeys.RightControl);
         var shift = keys.IsKeyDown(XnaKeys.LeftShift) || keys.IsKeyDown(XnaKeys.RightShift);
-        return (ctrl && keys.IsKeyDown(XnaKeys.V) && !_lastKeys.IsKeyDown(XnaKeys.V))
-            || (shift && keys.IsKeyDown(XnaKeys.Insert) && !_lastKeys.IsKeyDown(XnaKeys.Insert));
+        return (ctrl && keys.IsKeyDown(XnaKeys.V) && !lastKeys.IsKeyDown(XnaKeys.V))
+            || (shift && keys.IsKeyDown(XnaKeys.Insert) && !lastKeys.IsKeyDown(XnaKeys.Insert));
     }
 
     /// <summary>The game's key for a MonoGame key, or <see cref="Key.None"/>.</summary>

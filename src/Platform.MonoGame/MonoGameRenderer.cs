@@ -1,3 +1,4 @@
+using System.Buffers;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using XnaColor = Microsoft.Xna.Framework.Color;
@@ -14,17 +15,18 @@ public sealed class MonoGameRenderer : IRenderer, IDisposable
 {
     private static readonly RasterizerState Scissored = new() { ScissorTestEnable = true, CullMode = CullMode.None };
 
-    private readonly GraphicsDevice _device;
-    private readonly FontStore _fonts;
-    private readonly SpriteBatch _batch;
-    private readonly Texture2D _white;
-    private readonly Dictionary<int, Entry> _textures = new();
-    private readonly Dictionary<string, int> _byPath = new(StringComparer.Ordinal);
-    private readonly SideBars _sideBars;
-    private RenderTarget2D? _frame;
-    private DrawList? _last;
-    private bool _onBackBuffer;
-    private int _nextId = 1;
+    private readonly GraphicsDevice device;
+    private readonly FontStore fonts;
+    private readonly SpriteBatch batch;
+    private readonly Texture2D white;
+    private readonly Dictionary<int, Entry> textures = new();
+    private readonly Dictionary<string, int> byPath = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Task<MipChain>> prefetched = new(StringComparer.Ordinal);
+    private readonly SideBars sideBars;
+    private RenderTarget2D? frame;
+    private DrawList? last;
+    private bool onBackBuffer;
+    private int nextId = 1;
 
     private sealed class Entry(Texture2D texture, string? path)
     {
@@ -37,19 +39,19 @@ public sealed class MonoGameRenderer : IRenderer, IDisposable
 
     public MonoGameRenderer(GraphicsDevice device, FontStore fonts)
     {
-        _device = device;
-        _fonts = fonts;
-        _batch = new SpriteBatch(device);
-        _white = new Texture2D(device, 1, 1);
-        _white.SetData([XnaColor.White]);
-        _sideBars = new SideBars(device, _batch, c => DrawQuad(c));
+        this.device = device;
+        this.fonts = fonts;
+        batch = new SpriteBatch(device);
+        white = new Texture2D(device, 1, 1);
+        white.SetData([XnaColor.White]);
+        sideBars = new SideBars(device, batch, c => DrawQuad(c));
     }
 
     public (int Width, int Height) WindowSize =>
-        (_device.PresentationParameters.BackBufferWidth, _device.PresentationParameters.BackBufferHeight);
+        (device.PresentationParameters.BackBufferWidth, device.PresentationParameters.BackBufferHeight);
 
     /// <summary>Textures held now (a path loaded twice counts once).</summary>
-    public int TextureCount => _textures.Count;
+    public int TextureCount => textures.Count;
 
     /// <summary>SpriteBatch flushes in the last frame, for the frame statistics.</summary>
     public int LastBatches { get; private set; }
@@ -57,71 +59,51 @@ public sealed class MonoGameRenderer : IRenderer, IDisposable
     public TextureInfo? LoadTexture(string filePath)
     {
         string key = System.IO.Path.GetFullPath(filePath);
-        if (_byPath.TryGetValue(key, out int id))
+        if (byPath.TryGetValue(key, out int id))
         {
-            var held = _textures[id];
+            var held = textures[id];
             held.Users++;
             return new TextureInfo(id, held.Texture.Width, held.Texture.Height);
         }
         Texture2D texture;
         try
         {
-            using var stream = File.OpenRead(key);
-            using var decoded = Texture2D.FromStream(_device, stream, DefaultColorProcessors.PremultiplyAlpha);
-            texture = WithMipmaps(decoded);
+            // Decoding is most of a load; a picture asked for ahead is decoded on another thread, and only its
+            // upload is done here.
+            var decoding = prefetched.Remove(key, out var ahead) ? ahead : null;
+            using var chain = decoding != null ? decoding.GetAwaiter().GetResult() : MipChain.Load(key);
+            texture = chain.Upload(device);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException or ArgumentException or NotSupportedException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or PngFormatException or InvalidOperationException or ArgumentException or NotSupportedException)
         {
             Log.Error($"picture '{filePath}' cannot be loaded: {e.Message}");
             return null;
         }
         texture.Name = key;
-        id = _nextId++;
-        _textures.Add(id, new Entry(texture, key));
-        _byPath.Add(key, id);
+        id = nextId++;
+        textures.Add(id, new Entry(texture, key));
+        byPath.Add(key, id);
         return new TextureInfo(id, texture.Width, texture.Height);
     }
 
-    /// <summary>
-    /// A copy with a chain of halved levels. The canvas is mostly drawn smaller than its pictures (half size in the
-    /// default window), and without the levels a reduced picture shimmers and samples slowly in software GL.
-    /// The pixels are premultiplied, so a plain 2x2 average is the right filter.
-    /// </summary>
-    private Texture2D WithMipmaps(Texture2D source)
+    /// <summary>Starts decoding a picture file on another thread, so that loading it later only uploads it.</summary>
+    public void Prefetch(string filePath)
     {
-        var pixels = new byte[source.Width * source.Height * 4];
-        source.GetData(pixels);
-        return WithMipmaps(pixels, source.Width, source.Height);
+        string key = System.IO.Path.GetFullPath(filePath);
+        if (byPath.ContainsKey(key) || prefetched.ContainsKey(key))
+        {
+            return;
+        }
+        prefetched.Add(key, Task.Run(() => MipChain.Load(key)));
     }
 
-    private Texture2D WithMipmaps(byte[] level, int w, int h)
+    /// <summary>Pictures asked for ahead and not loaded yet: decoded (or being decoded) pixels, let go of on dispose.</summary>
+    public int PrefetchedCount => prefetched.Count;
+
+    private Texture2D WithMipmaps(ReadOnlySpan<byte> pixels, int width, int height)
     {
-        var texture = new Texture2D(_device, w, h, mipmap: true, SurfaceFormat.Color);
-        texture.SetData(0, null, level, 0, level.Length);
-        for (int i = 1; i < texture.LevelCount; i++)
-        {
-            int nw = Math.Max(1, w / 2), nh = Math.Max(1, h / 2);
-            var next = new byte[nw * nh * 4];
-            for (int y = 0; y < nh; y++)
-            {
-                int y0 = Math.Min(2 * y, h - 1), y1 = Math.Min(2 * y + 1, h - 1);
-                for (int x = 0; x < nw; x++)
-                {
-                    int x0 = Math.Min(2 * x, w - 1), x1 = Math.Min(2 * x + 1, w - 1);
-                    int a = (y0 * w + x0) * 4, b = (y0 * w + x1) * 4, c = (y1 * w + x0) * 4, d = (y1 * w + x1) * 4;
-                    int o = (y * nw + x) * 4;
-                    for (int k = 0; k < 4; k++)
-                    {
-                        next[o + k] = (byte)((level[a + k] + level[b + k] + level[c + k] + level[d + k] + 2) >> 2);
-                    }
-                }
-            }
-            texture.SetData(i, null, next, 0, next.Length);
-            level = next;
-            w = nw;
-            h = nh;
-        }
-        return texture;
+        using var chain = MipChain.Build(pixels, width, height);
+        return chain.Upload(device);
     }
 
     /// <summary>
@@ -135,38 +117,54 @@ public sealed class MonoGameRenderer : IRenderer, IDisposable
             return entry.Grey;
         }
         var source = entry.Texture;
-        var pixels = new byte[source.Width * source.Height * 4];
-        source.GetData(0, null, pixels, 0, pixels.Length);
-        for (int i = 0; i < pixels.Length; i += 4)
+        int length = source.Width * source.Height * 4;
+        var pixels = ArrayPool<byte>.Shared.Rent(length);
+        try
         {
-            byte l = (byte)Math.Min(255, (pixels[i] * 299 + pixels[i + 1] * 587 + pixels[i + 2] * 114 + 500) / 1000);
-            pixels[i] = pixels[i + 1] = pixels[i + 2] = l;
+            source.GetData(0, null, pixels, 0, length);
+            for (int i = 0; i < length; i += 4)
+            {
+                byte l = (byte)Math.Min(255, (pixels[i] * 299 + pixels[i + 1] * 587 + pixels[i + 2] * 114 + 500) / 1000);
+                pixels[i] = pixels[i + 1] = pixels[i + 2] = l;
+            }
+            entry.Grey = WithMipmaps(pixels.AsSpan(0, length), source.Width, source.Height);
         }
-        entry.Grey = WithMipmaps(pixels, source.Width, source.Height);
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(pixels);
+        }
         return entry.Grey;
     }
 
     public TextureInfo CreateTexture(Image image)
     {
-        var pixels = new byte[image.Pixels.Length];
         var src = image.Pixels;
-        for (int i = 0; i < pixels.Length; i += 4)
+        var pixels = ArrayPool<byte>.Shared.Rent(src.Length);
+        Texture2D texture;
+        try
         {
-            int a = src[i + 3];
-            pixels[i] = (byte)((src[i] * a + 127) / 255);
-            pixels[i + 1] = (byte)((src[i + 1] * a + 127) / 255);
-            pixels[i + 2] = (byte)((src[i + 2] * a + 127) / 255);
-            pixels[i + 3] = (byte)a;
+            for (int i = 0; i < src.Length; i += 4)
+            {
+                int a = src[i + 3];
+                pixels[i] = (byte)((src[i] * a + 127) / 255);
+                pixels[i + 1] = (byte)((src[i + 1] * a + 127) / 255);
+                pixels[i + 2] = (byte)((src[i + 2] * a + 127) / 255);
+                pixels[i + 3] = (byte)a;
+            }
+            texture = WithMipmaps(pixels.AsSpan(0, src.Length), image.Width, image.Height);
         }
-        var texture = WithMipmaps(pixels, image.Width, image.Height);
-        int id = _nextId++;
-        _textures.Add(id, new Entry(texture, null));
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(pixels);
+        }
+        int id = nextId++;
+        textures.Add(id, new Entry(texture, null));
         return new TextureInfo(id, image.Width, image.Height);
     }
 
     public void ReleaseTexture(int textureId)
     {
-        if (!_textures.TryGetValue(textureId, out var entry))
+        if (!textures.TryGetValue(textureId, out var entry))
         {
             return;
         }
@@ -174,10 +172,10 @@ public sealed class MonoGameRenderer : IRenderer, IDisposable
         {
             return;
         }
-        _textures.Remove(textureId);
+        textures.Remove(textureId);
         if (entry.Path != null)
         {
-            _byPath.Remove(entry.Path);
+            byPath.Remove(entry.Path);
         }
         entry.Texture.Dispose();
         entry.Grey?.Dispose();
@@ -185,21 +183,21 @@ public sealed class MonoGameRenderer : IRenderer, IDisposable
 
     public void Render(DrawList list)
     {
-        _last = list;
+        last = list;
         var window = new Rectangle(0, 0, WindowSize.Width, WindowSize.Height);
-        _sideBars.Prepare(list, window, null);
+        sideBars.Prepare(list, window, null);
         Draw(list, window);
-        _onBackBuffer = true;
+        onBackBuffer = true;
     }
 
     /// <summary>The window is about to show the back buffer; after this its pixels can no longer be read.</summary>
-    public void FramePresented() => _onBackBuffer = false;
+    public void FramePresented() => onBackBuffer = false;
 
     // Straight into the current target: copying a window-sized off-screen frame to the window cost about a third
     // of a frame in software GL.
     private void Draw(DrawList list, Rectangle bounds)
     {
-        _device.Clear(ToXna(list.ClearColor, opaque: true));
+        device.Clear(ToXna(list.ClearColor, opaque: true));
         var canvas = ToRectangle(list.CanvasRect, bounds);
         Rectangle? current = null;
         int batches = 0;
@@ -214,10 +212,10 @@ public sealed class MonoGameRenderer : IRenderer, IDisposable
             {
                 if (current != null)
                 {
-                    _batch.End();
+                    batch.End();
                 }
-                _device.ScissorRectangle = clip;
-                _batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, null, Scissored);
+                device.ScissorRectangle = clip;
+                batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, null, Scissored);
                 current = clip;
                 batches++;
             }
@@ -232,10 +230,10 @@ public sealed class MonoGameRenderer : IRenderer, IDisposable
         }
         if (current != null)
         {
-            _batch.End();
+            batch.End();
         }
         LastBatches = batches;
-        _sideBars.Fill(list, bounds);
+        sideBars.Fill(list, bounds);
     }
 
     /// <summary>
@@ -244,24 +242,24 @@ public sealed class MonoGameRenderer : IRenderer, IDisposable
     /// </summary>
     public Image CaptureFrame()
     {
-        var list = _last ?? throw new InvalidOperationException("no frame has been drawn yet");
+        var list = last ?? throw new InvalidOperationException("no frame has been drawn yet");
         var (w, h) = WindowSize;
         var pixels = new byte[w * h * 4];
-        if (_onBackBuffer)
+        if (onBackBuffer)
         {
-            _device.GetBackBufferData(pixels);
+            device.GetBackBufferData(pixels);
         }
         else
         {
-            if (_frame == null || _frame.Width != w || _frame.Height != h)
+            if (frame == null || frame.Width != w || frame.Height != h)
             {
-                _frame?.Dispose();
-                _frame = new RenderTarget2D(_device, w, h, false, SurfaceFormat.Color, DepthFormat.None);
+                frame?.Dispose();
+                frame = new RenderTarget2D(device, w, h, false, SurfaceFormat.Color, DepthFormat.None);
             }
-            _device.SetRenderTarget(_frame);
-            Draw(list, _frame.Bounds);
-            _device.SetRenderTarget(null);
-            _frame.GetData(pixels);
+            device.SetRenderTarget(frame);
+            Draw(list, frame.Bounds);
+            device.SetRenderTarget(null);
+            frame.GetData(pixels);
         }
         for (int i = 3; i < pixels.Length; i += 4)
         {
@@ -276,10 +274,10 @@ public sealed class MonoGameRenderer : IRenderer, IDisposable
         Rectangle source;
         if (c.TextureId == 0)
         {
-            texture = _white;
-            source = _white.Bounds;
+            texture = white;
+            source = white.Bounds;
         }
-        else if (_textures.TryGetValue(c.TextureId, out var entry))
+        else if (textures.TryGetValue(c.TextureId, out var entry))
         {
             texture = c.Grey ? GreyOf(entry) : entry.Texture;
             source = c.Source.Width > 0 && c.Source.Height > 0
@@ -292,7 +290,7 @@ public sealed class MonoGameRenderer : IRenderer, IDisposable
             return; // released while still listed; skip rather than draw garbage
         }
         var scale = new XnaVector2(c.Size.X / source.Width, c.Size.Y / source.Height);
-        _batch.Draw(texture, new XnaVector2(c.Position.X, c.Position.Y), source, ToXna(c.Grey ? Greyscale.ToGrey(c.Color) : c.Color), c.Rotation,
+        batch.Draw(texture, new XnaVector2(c.Position.X, c.Position.Y), source, ToXna(c.Grey ? Greyscale.ToGrey(c.Color) : c.Color), c.Rotation,
             XnaVector2.Zero, scale, c.FlipX ? SpriteEffects.FlipHorizontally : SpriteEffects.None, 0f);
     }
 
@@ -302,17 +300,17 @@ public sealed class MonoGameRenderer : IRenderer, IDisposable
         {
             return;
         }
-        var (font, scale) = _fonts.Of(c.Font).ForPixels(c.FontSize);
+        var (font, scale) = fonts.Of(c.Font).ForPixels(c.FontSize);
         var color = ToXna(c.Grey ? Greyscale.ToGrey(c.Color) : c.Color);
         var position = new XnaVector2(c.Position.X, c.Position.Y);
         var text = FontStore.Printable(c.Text);
-        font.DrawText(_batch, text, position, color, c.Rotation, XnaVector2.Zero, new XnaVector2(scale, scale));
+        font.DrawText(batch, text, position, color, c.Rotation, XnaVector2.Zero, new XnaVector2(scale, scale));
         if (c.Font.Bold)
         {
             // A second pass a little to the side thickens the strokes; one font file serves both weights.
             float shift = MathF.Max(1f, c.FontSize / 30f);
             var along = new XnaVector2(MathF.Cos(c.Rotation), MathF.Sin(c.Rotation)) * shift;
-            font.DrawText(_batch, text, position + along, color, c.Rotation, XnaVector2.Zero, new XnaVector2(scale, scale));
+            font.DrawText(batch, text, position + along, color, c.Rotation, XnaVector2.Zero, new XnaVector2(scale, scale));
         }
     }
 
@@ -332,16 +330,21 @@ public sealed class MonoGameRenderer : IRenderer, IDisposable
 
     public void Dispose()
     {
-        foreach (var entry in _textures.Values)
+        foreach (var decoding in prefetched.Values)
+        {
+            decoding.ContinueWith(t => t.Result.Dispose(), TaskContinuationOptions.OnlyOnRanToCompletion);
+        }
+        prefetched.Clear();
+        foreach (var entry in textures.Values)
         {
             entry.Texture.Dispose();
             entry.Grey?.Dispose();
         }
-        _textures.Clear();
-        _byPath.Clear();
-        _frame?.Dispose();
-        _sideBars.Dispose();
-        _white.Dispose();
-        _batch.Dispose();
+        textures.Clear();
+        byPath.Clear();
+        frame?.Dispose();
+        sideBars.Dispose();
+        white.Dispose();
+        batch.Dispose();
     }
 }

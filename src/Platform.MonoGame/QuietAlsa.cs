@@ -9,22 +9,22 @@ namespace Platform.MonoGame;
 /// </summary>
 internal static unsafe class QuietAlsa
 {
-    private static delegate* unmanaged[Cdecl]<delegate* unmanaged[Cdecl]<nint, int, nint, int, nint, void>, int> _setHandler;
+    private static delegate* unmanaged[Cdecl]<delegate* unmanaged[Cdecl]<nint, int, nint, int, nint, void>, int> setHandler;
 
     public static void Mute()
     {
-        if (_setHandler == null && !Resolve())
+        if (setHandler == null && !Resolve())
         {
             return;
         }
-        _setHandler(&Ignore);
+        setHandler(&Ignore);
     }
 
     public static void Restore()
     {
-        if (_setHandler != null)
+        if (setHandler != null)
         {
-            _setHandler(null);
+            setHandler(null);
         }
     }
 
@@ -36,7 +36,7 @@ internal static unsafe class QuietAlsa
         {
             return false;
         }
-        _setHandler = (delegate* unmanaged[Cdecl]<delegate* unmanaged[Cdecl]<nint, int, nint, int, nint, void>, int>)fn;
+        setHandler = (delegate* unmanaged[Cdecl]<delegate* unmanaged[Cdecl]<nint, int, nint, int, nint, void>, int>)fn;
         return true;
     }
 

@@ -6,15 +6,15 @@ namespace Platform.MonoGame;
 /// <summary>The window's clipboard through the SDL library MonoGame runs on (UTF-8 both ways).</summary>
 public sealed unsafe class SdlClipboard : IClipboard
 {
-    private readonly delegate* unmanaged[Cdecl]<byte*> _get;
-    private readonly delegate* unmanaged[Cdecl]<byte*, int> _set;
-    private readonly delegate* unmanaged[Cdecl]<void*, void> _free;
+    private readonly delegate* unmanaged[Cdecl]<byte*> get;
+    private readonly delegate* unmanaged[Cdecl]<byte*, int> set;
+    private readonly delegate* unmanaged[Cdecl]<void*, void> free;
 
     private SdlClipboard(IntPtr sdl)
     {
-        _get = (delegate* unmanaged[Cdecl]<byte*>)NativeLibrary.GetExport(sdl, "SDL_GetClipboardText");
-        _set = (delegate* unmanaged[Cdecl]<byte*, int>)NativeLibrary.GetExport(sdl, "SDL_SetClipboardText");
-        _free = (delegate* unmanaged[Cdecl]<void*, void>)NativeLibrary.GetExport(sdl, "SDL_free");
+        get = (delegate* unmanaged[Cdecl]<byte*>)NativeLibrary.GetExport(sdl, "SDL_GetClipboardText");
+        set = (delegate* unmanaged[Cdecl]<byte*, int>)NativeLibrary.GetExport(sdl, "SDL_SetClipboardText");
+        free = (delegate* unmanaged[Cdecl]<void*, void>)NativeLibrary.GetExport(sdl, "SDL_free");
     }
 
     /// <summary>The clipboard of the SDL library MonoGame loaded; null when it cannot be found.</summary>
@@ -35,7 +35,7 @@ public sealed unsafe class SdlClipboard : IClipboard
 
     public string GetText()
     {
-        var text = _get();
+        var text = get();
         if (text == null) return "";
         try
         {
@@ -43,7 +43,7 @@ public sealed unsafe class SdlClipboard : IClipboard
         }
         finally
         {
-            _free(text);   // SDL hands over a copy that the caller frees
+            free(text);   // SDL hands over a copy that the caller frees
         }
     }
 
@@ -52,7 +52,7 @@ public sealed unsafe class SdlClipboard : IClipboard
         var bytes = Encoding.UTF8.GetBytes(text + "\0");
         fixed (byte* p = bytes)
         {
-            if (_set(p) == 0) return true;
+            if (set(p) == 0) return true;
         }
         Log.Error("the clipboard could not be written");
         return false;

@@ -19,26 +19,26 @@ public sealed unsafe class SdlTextEvents : IDisposable
     private const int TextSize = 32;
     private const int EventSize = 56;
 
-    private readonly delegate* unmanaged[Cdecl]<IntPtr, IntPtr, void> _delWatch;
-    private readonly delegate* unmanaged[Cdecl]<IntPtr, int> _pushEvent;
-    private readonly delegate* unmanaged[Cdecl]<void> _startTextInput;
-    private readonly delegate* unmanaged[Cdecl]<IntPtr, void> _setTextInputRect;
-    private readonly GCHandle _self;
-    private readonly Action<string> _committed;
-    private readonly Action<string> _composing;
-    private bool _disposed;
+    private readonly delegate* unmanaged[Cdecl]<IntPtr, IntPtr, void> delWatch;
+    private readonly delegate* unmanaged[Cdecl]<IntPtr, int> pushEvent;
+    private readonly delegate* unmanaged[Cdecl]<void> startTextInput;
+    private readonly delegate* unmanaged[Cdecl]<IntPtr, void> setTextInputRect;
+    private readonly GCHandle self;
+    private readonly Action<string> committed;
+    private readonly Action<string> composing;
+    private bool disposed;
 
     private SdlTextEvents(IntPtr sdl, Action<string> committed, Action<string> composing)
     {
-        _committed = committed;
-        _composing = composing;
+        this.committed = committed;
+        this.composing = composing;
         var addWatch = (delegate* unmanaged[Cdecl]<IntPtr, IntPtr, void>)NativeLibrary.GetExport(sdl, "SDL_AddEventWatch");
-        _delWatch = (delegate* unmanaged[Cdecl]<IntPtr, IntPtr, void>)NativeLibrary.GetExport(sdl, "SDL_DelEventWatch");
-        _pushEvent = (delegate* unmanaged[Cdecl]<IntPtr, int>)NativeLibrary.GetExport(sdl, "SDL_PushEvent");
-        _startTextInput = (delegate* unmanaged[Cdecl]<void>)NativeLibrary.GetExport(sdl, "SDL_StartTextInput");
-        _setTextInputRect = (delegate* unmanaged[Cdecl]<IntPtr, void>)NativeLibrary.GetExport(sdl, "SDL_SetTextInputRect");
-        _self = GCHandle.Alloc(this);
-        addWatch((IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, IntPtr, int>)&OnEvent, GCHandle.ToIntPtr(_self));
+        delWatch = (delegate* unmanaged[Cdecl]<IntPtr, IntPtr, void>)NativeLibrary.GetExport(sdl, "SDL_DelEventWatch");
+        pushEvent = (delegate* unmanaged[Cdecl]<IntPtr, int>)NativeLibrary.GetExport(sdl, "SDL_PushEvent");
+        startTextInput = (delegate* unmanaged[Cdecl]<void>)NativeLibrary.GetExport(sdl, "SDL_StartTextInput");
+        setTextInputRect = (delegate* unmanaged[Cdecl]<IntPtr, void>)NativeLibrary.GetExport(sdl, "SDL_SetTextInputRect");
+        self = GCHandle.Alloc(this);
+        addWatch((IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, IntPtr, int>)&OnEvent, GCHandle.ToIntPtr(self));
     }
 
     /// <summary>Watches the SDL library MonoGame runs on; null when it cannot be found (then MonoGame's own event serves).</summary>
@@ -82,20 +82,20 @@ public sealed unsafe class SdlTextEvents : IDisposable
             new Span<byte>(ev, EventSize).Clear();
             *(uint*)ev = TextInputType;
             chunk.CopyTo(new Span<byte>(ev + TextOffset, TextSize - 1));
-            _pushEvent((IntPtr)ev);
+            pushEvent((IntPtr)ev);
         }
     }
 
     /// <summary>Text entry begins in a field at <paramref name="windowRect"/> (window pixels): the input method's candidates open beside it.</summary>
     public void StartTextEntry(RectF windowRect)
     {
-        _startTextInput();
+        startTextInput();
         var rect = stackalloc int[4];
         rect[0] = (int)windowRect.X;
         rect[1] = (int)windowRect.Y;
         rect[2] = Math.Max(1, (int)windowRect.Width);
         rect[3] = Math.Max(1, (int)windowRect.Height);
-        _setTextInputRect((IntPtr)rect);
+        setTextInputRect((IntPtr)rect);
     }
 
     /// <summary>Sends the text an input method composes as one SDL editing event (cut at a character to fit).</summary>
@@ -106,7 +106,7 @@ public sealed unsafe class SdlTextEvents : IDisposable
         *(uint*)ev = TextEditingType;
         var chunk = Chunks(text).FirstOrDefault() ?? [];
         chunk.CopyTo(new Span<byte>(ev + TextOffset, TextSize - 1));
-        _pushEvent((IntPtr)ev);
+        pushEvent((IntPtr)ev);
     }
 
     /// <summary>UTF-8 pieces of at most 31 bytes, never splitting a code point.</summary>
@@ -143,17 +143,17 @@ public sealed unsafe class SdlTextEvents : IDisposable
         {
             var ev = (byte*)sdlEvent;
             var type = *(uint*)ev;
-            if (type is TextInputType or TextEditingType && GCHandle.FromIntPtr(userdata).Target is SdlTextEvents self && !self._disposed)
+            if (type is TextInputType or TextEditingType && GCHandle.FromIntPtr(userdata).Target is SdlTextEvents self && !self.disposed)
             {
                 var text = Decode(new ReadOnlySpan<byte>(ev + TextOffset, TextSize));
                 if (type == TextInputType)
                 {
-                    self._composing("");
-                    self._committed(text);
+                    self.composing("");
+                    self.committed(text);
                 }
                 else
                 {
-                    self._composing(text);
+                    self.composing(text);
                 }
             }
         }
@@ -167,9 +167,9 @@ public sealed unsafe class SdlTextEvents : IDisposable
 
     public void Dispose()
     {
-        if (_disposed) return;
-        _disposed = true;
-        _delWatch((IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, IntPtr, int>)&OnEvent, GCHandle.ToIntPtr(_self));
-        _self.Free();
+        if (disposed) return;
+        disposed = true;
+        delWatch((IntPtr)(delegate* unmanaged[Cdecl]<IntPtr, IntPtr, int>)&OnEvent, GCHandle.ToIntPtr(self));
+        self.Free();
     }
 }

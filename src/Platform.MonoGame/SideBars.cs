@@ -23,22 +23,22 @@ internal sealed class SideBars : IDisposable
     private static readonly XnaColor Veil = new XnaColor(0.55f, 0.45f, 0.36f, 1f) * 0.35f;
     private static readonly RasterizerState Scissored = new() { ScissorTestEnable = true, CullMode = CullMode.None };
 
-    private readonly GraphicsDevice _device;
-    private readonly SpriteBatch _batch;
-    private readonly Action<DrawCommand> _drawQuad;
-    private readonly List<RenderTarget2D> _chain = new();
-    private readonly Texture2D _white;
-    private Point _canvasSize;
-    private int _sinceBlur = RefreshFrames;
-    private bool _blurred;
+    private readonly GraphicsDevice device;
+    private readonly SpriteBatch batch;
+    private readonly Action<DrawCommand> drawQuad;
+    private readonly List<RenderTarget2D> chain = new();
+    private readonly Texture2D white;
+    private Point canvasSize;
+    private int sinceBlur = RefreshFrames;
+    private bool blurred;
 
     public SideBars(GraphicsDevice device, SpriteBatch batch, Action<DrawCommand> drawQuad)
     {
-        _device = device;
-        _batch = batch;
-        _drawQuad = drawQuad;
-        _white = new Texture2D(device, 1, 1);
-        _white.SetData([XnaColor.White]);
+        this.device = device;
+        this.batch = batch;
+        this.drawQuad = drawQuad;
+        white = new Texture2D(device, 1, 1);
+        white.SetData([XnaColor.White]);
     }
 
     /// <summary>
@@ -49,24 +49,24 @@ internal sealed class SideBars : IDisposable
     {
         var canvas = Inner(list.CanvasRect);
         if (Bars(window, canvas).Count == 0 || canvas.Width < Reduction || canvas.Height < Reduction) return;
-        if (_canvasSize != canvas.Size)
+        if (canvasSize != canvas.Size)
         {
             Rebuild(canvas.Size);
-            _sinceBlur = RefreshFrames;
+            sinceBlur = RefreshFrames;
         }
-        if (++_sinceBlur < RefreshFrames && _blurred) return;
-        _sinceBlur = 0;
+        if (++sinceBlur < RefreshFrames && blurred) return;
+        sinceBlur = 0;
         DrawSmall(list, canvas);
-        for (var i = 1; i < _chain.Count; i++)
+        for (var i = 1; i < chain.Count; i++)
         {
             // each step halves the picture, so the linear filter averages every 2 x 2 pixels once
-            _device.SetRenderTarget(_chain[i]);
-            _batch.Begin(SpriteSortMode.Immediate, BlendState.Opaque, SamplerState.LinearClamp, null, RasterizerState.CullNone);
-            _batch.Draw(_chain[i - 1], _chain[i].Bounds, XnaColor.White);
-            _batch.End();
+            device.SetRenderTarget(chain[i]);
+            batch.Begin(SpriteSortMode.Immediate, BlendState.Opaque, SamplerState.LinearClamp, null, RasterizerState.CullNone);
+            batch.Draw(chain[i - 1], chain[i].Bounds, XnaColor.White);
+            batch.End();
         }
-        _device.SetRenderTarget(target);
-        _blurred = true;
+        device.SetRenderTarget(target);
+        blurred = true;
     }
 
     /// <summary>After the frame is drawn: the bars of <paramref name="window"/> outside the canvas, from the last blur.</summary>
@@ -74,12 +74,12 @@ internal sealed class SideBars : IDisposable
     {
         var canvas = Inner(list.CanvasRect);
         var bars = Bars(window, canvas);
-        if (bars.Count == 0 || !_blurred || _canvasSize != canvas.Size) return;
-        var blurred = _chain[^1];
+        if (bars.Count == 0 || !blurred || canvasSize != canvas.Size) return;
+        var picture = chain[^1];
         foreach (var bar in bars)
         {
-            _device.ScissorRectangle = bar;
-            _batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.LinearClamp, null, Scissored);
+            device.ScissorRectangle = bar;
+            batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.LinearClamp, null, Scissored);
             // copies of the canvas, each mirrored against its neighbour, from the canvas outwards
             var wide = bar.Height == canvas.Height;
             var step = wide ? canvas.Width : canvas.Height;
@@ -91,21 +91,21 @@ internal sealed class SideBars : IDisposable
                 var at = wide ? new Rectangle(canvas.X + offset, canvas.Y, canvas.Width, canvas.Height)
                     : new Rectangle(canvas.X, canvas.Y + offset, canvas.Width, canvas.Height);
                 var flip = k % 2 == 1 ? (wide ? SpriteEffects.FlipHorizontally : SpriteEffects.FlipVertically) : SpriteEffects.None;
-                _batch.Draw(blurred, at, null, Dim, 0f, Vector2.Zero, flip, 0f);
+                batch.Draw(picture, at, null, Dim, 0f, Vector2.Zero, flip, 0f);
             }
-            _batch.End();
-            _batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.PointClamp, null, Scissored);
-            _batch.Draw(_white, bar, Veil);
-            _batch.End();
+            batch.End();
+            batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.PointClamp, null, Scissored);
+            batch.Draw(white, bar, Veil);
+            batch.End();
         }
     }
 
     /// <summary>The pictures of the list at an eighth of the canvas's size into the first target; texts are left out.</summary>
     private void DrawSmall(DrawList list, Rectangle canvas)
     {
-        var small = _chain[0];
-        _device.SetRenderTarget(small);
-        _device.Clear(MonoGameRenderer.ToXna(list.ClearColor, opaque: true));
+        var small = chain[0];
+        device.SetRenderTarget(small);
+        device.Clear(MonoGameRenderer.ToXna(list.ClearColor, opaque: true));
         var sx = small.Width / (float)canvas.Width;
         var sy = small.Height / (float)canvas.Height;
         var transform = Matrix.CreateTranslation(-canvas.X, -canvas.Y, 0) * Matrix.CreateScale(sx, sy, 1);
@@ -122,14 +122,14 @@ internal sealed class SideBars : IDisposable
             if (clip.Width <= 0 || clip.Height <= 0) continue;
             if (current != clip)
             {
-                if (current != null) _batch.End();
-                _device.ScissorRectangle = clip;
-                _batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, null, Scissored, null, transform);
+                if (current != null) batch.End();
+                device.ScissorRectangle = clip;
+                batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, null, Scissored, null, transform);
                 current = clip;
             }
-            _drawQuad(c);
+            drawQuad(c);
         }
-        if (current != null) _batch.End();
+        if (current != null) batch.End();
     }
 
     /// <summary>The window pixels the canvas wholly covers (a pixel it only partly covers belongs to a bar).</summary>
@@ -153,23 +153,23 @@ internal sealed class SideBars : IDisposable
 
     private void Rebuild(Point size)
     {
-        foreach (var t in _chain) t.Dispose();
-        _chain.Clear();
+        foreach (var t in chain) t.Dispose();
+        chain.Clear();
         var (w, h) = (Math.Max(1, size.X / Reduction), Math.Max(1, size.Y / Reduction));
-        _chain.Add(new RenderTarget2D(_device, w, h, false, SurfaceFormat.Color, DepthFormat.None));
+        chain.Add(new RenderTarget2D(device, w, h, false, SurfaceFormat.Color, DepthFormat.None));
         while (w > SmallestWidth)
         {
             (w, h) = (Math.Max(1, (w + 1) / 2), Math.Max(1, (h + 1) / 2));
-            _chain.Add(new RenderTarget2D(_device, w, h, false, SurfaceFormat.Color, DepthFormat.None));
+            chain.Add(new RenderTarget2D(device, w, h, false, SurfaceFormat.Color, DepthFormat.None));
         }
-        _canvasSize = size;
-        _blurred = false;
+        canvasSize = size;
+        blurred = false;
     }
 
     public void Dispose()
     {
-        foreach (var t in _chain) t.Dispose();
-        _chain.Clear();
-        _white.Dispose();
+        foreach (var t in chain) t.Dispose();
+        chain.Clear();
+        white.Dispose();
     }
 }

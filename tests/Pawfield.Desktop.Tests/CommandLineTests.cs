@@ -63,11 +63,15 @@ public class CommandLineTests
     [InlineData("--script /nonexistent/s.txt", "no file '/nonexistent/s.txt'")]
     [InlineData("--data-dir a --data-dir b", "--data-dir is given twice")]
     [InlineData("--screenshot a.png --bench-frames 10", "give only one")]
+    [InlineData("--bench-startup --bench-frames 10", "give only one")]
+    [InlineData("--bench-startup --first-screen Home", "takes no --first-screen")]
     [InlineData("--bench-frames 0", "above 0")]
     [InlineData("--speed 0", "from 1 to 8")]
     [InlineData("--speed 9", "from 1 to 8")]
     [InlineData("--speed 2.5", "from 1 to 8")]
-    [InlineData("--speed 2 --bench-frames 10", "--speed cannot be used with it")]
+    [InlineData("--speed 2 --bench-frames 10", "--speed cannot be used with them")]
+    [InlineData("--speed 2 --bench-startup", "--speed cannot be used with them")]
+    [InlineData("--bench-save month", "--bench-save needs one of new, year, not 'month'")]
     public void BadCommandLineIsRefusedWithAReason(string args, string message)
     {
         var e = Assert.Throws<CommandLineException>(

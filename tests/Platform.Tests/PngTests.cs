@@ -144,6 +144,46 @@ public class PngTests
         Assert.Null(Png.ReadSize(Encoding.ASCII.GetBytes("GIF89a.................")));
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    [InlineData(40)]
+    public void A_file_read_into_rented_pixels_matches_the_plain_decode_whatever_its_chunks(int idatChunks)
+    {
+        var img = Gradient(37, 23);
+        var raw = new List<byte>();
+        for (var y = 0; y < img.Height; y++)
+        {
+            raw.Add(0);
+            raw.AddRange(img.Pixels.AsSpan(y * img.Width * 4, img.Width * 4).ToArray());
+        }
+        using var z = new MemoryStream();
+        using (var zs = new ZLibStream(z, CompressionLevel.Optimal, true)) zs.Write(raw.ToArray());
+        var data = z.ToArray();
+        using var ms = new MemoryStream();
+        var plain = Build(img.Width, img.Height, 6, raw.ToArray());
+        ms.Write(plain.AsSpan(0, 8 + 25)); // signature and header
+        var part = (data.Length + idatChunks - 1) / idatChunks;
+        for (var at = 0; at < data.Length; at += part) Chunk(ms, "IDAT", data[at..Math.Min(data.Length, at + part)]);
+        Chunk(ms, "IEND", []);
+        var file = Path.GetTempFileName();
+        try
+        {
+            File.WriteAllBytes(file, ms.ToArray());
+            using var rented = Png.LoadRented(file);
+            Assert.Equal((img.Width, img.Height), (rented.Width, rented.Height));
+            Assert.Equal(img.Pixels, rented.Pixels.ToArray());
+            Assert.Equal(img.Pixels, Png.Load(file).Pixels);
+
+            File.WriteAllBytes(file, ms.ToArray()[..^30]);
+            Assert.Throws<PngFormatException>(() => Png.LoadRented(file));
+        }
+        finally
+        {
+            File.Delete(file);
+        }
+    }
+
     private static int Paeth(int a, int b, int c)
     {
         int p = a + b - c, pa = Math.Abs(p - a), pb = Math.Abs(p - b), pc = Math.Abs(p - c);

@@ -6,16 +6,16 @@ namespace Pawfield.Desktop.Automation;
 /// </summary>
 public sealed class ScriptRunner
 {
-    private readonly IReadOnlyList<ScriptCommand> _commands;
-    private readonly IAutomationTarget _target;
-    private IEnumerator<object?>? _current;
-    private int _next;
-    private double _dt;
+    private readonly IReadOnlyList<ScriptCommand> commands;
+    private readonly IAutomationTarget target;
+    private IEnumerator<object?>? current;
+    private int next;
+    private double dt;
 
     public ScriptRunner(IReadOnlyList<ScriptCommand> commands, IAutomationTarget target)
     {
-        _commands = commands;
-        _target = target;
+        this.commands = commands;
+        this.target = target;
     }
 
     /// <summary>
@@ -36,30 +36,30 @@ public sealed class ScriptRunner
     /// <summary>Advances the script by one frame of <paramref name="dt"/> seconds. Throws <see cref="ScriptException"/>.</summary>
     public void Update(double dt)
     {
-        _dt = dt;
+        this.dt = dt;
         while (!IsDone)
         {
-            if (_current == null)
+            if (current == null)
             {
-                if (_next >= _commands.Count)
+                if (next >= commands.Count)
                 {
                     Finish();
                     return;
                 }
-                Current = _commands[_next++];
+                Current = commands[next++];
                 if (Current.Kind == ScriptCommandKind.Quit)
                 {
                     QuitRequested = true;
                     Finish();
                     return;
                 }
-                _current = Run(Current).GetEnumerator();
+                current = Run(Current).GetEnumerator();
             }
-            if (_current.MoveNext())
+            if (current.MoveNext())
             {
                 return; // the command has done this frame's part
             }
-            _current = null; // finished without needing a frame; go on at once
+            current = null; // finished without needing a frame; go on at once
         }
     }
 
@@ -67,7 +67,7 @@ public sealed class ScriptRunner
     {
         IsDone = true;
         Current = null;
-        _current = null;
+        current = null;
     }
 
     private IEnumerable<object?> Run(ScriptCommand c)
@@ -89,24 +89,24 @@ public sealed class ScriptRunner
             case ScriptCommandKind.RightDrag:
                 return Drag(c, PointerAction.RightDown, PointerAction.RightMove, PointerAction.RightUp);
             case ScriptCommandKind.Wheel:
-                _target.Wheel(c.X1, c.Y1, c.X2);
+                target.Wheel(c.X1, c.Y1, c.X2);
                 return Frames(1);
             case ScriptCommandKind.Key:
-                if (!_target.Key(c.Text))
+                if (!target.Key(c.Text))
                 {
                     throw new ScriptException(c.Where, $"unknown key '{c.Text}'");
                 }
                 return Frames(1);
             case ScriptCommandKind.Type:
-                _target.Type(c.Text);
+                target.Type(c.Text);
                 return Frames(1);
             case ScriptCommandKind.Compose:
-                _target.Compose(c.Text);
+                target.Compose(c.Text);
                 return Frames(1);
             case ScriptCommandKind.WaitFor:
                 return WaitFor(c);
             case ScriptCommandKind.Shot:
-                _target.Shot(c.Text);
+                target.Shot(c.Text);
                 return UntilDrawn();
             default:
                 throw new ScriptException(c.Where, $"cannot run '{c.Kind}'");
@@ -114,7 +114,7 @@ public sealed class ScriptRunner
     }
 
     private (float X, float Y) Locate(ScriptCommand c) =>
-        _target.FindActive(c.Text) ?? throw new ScriptException(c.Where, $"no active object is named '{c.Text}'");
+        target.FindActive(c.Text) ?? throw new ScriptException(c.Where, $"no active object is named '{c.Text}'");
 
     private IEnumerable<object?> Wait(double seconds)
     {
@@ -122,7 +122,7 @@ public sealed class ScriptRunner
         do
         {
             yield return null;
-            elapsed += _dt;
+            elapsed += dt;
         }
         while (elapsed < seconds);
     }
@@ -137,7 +137,7 @@ public sealed class ScriptRunner
         {
             yield return null;
         }
-        while (_target.ShotPending);
+        while (target.ShotPending);
     }
 
     private static IEnumerable<object?> Frames(int n)
@@ -150,52 +150,52 @@ public sealed class ScriptRunner
 
     private IEnumerable<object?> Tap((float X, float Y) p)
     {
-        _target.Pointer(PointerAction.Down, p.X, p.Y);
+        target.Pointer(PointerAction.Down, p.X, p.Y);
         yield return null;
-        _target.Pointer(PointerAction.Up, p.X, p.Y);
+        target.Pointer(PointerAction.Up, p.X, p.Y);
         yield return null;
     }
 
     private IEnumerable<object?> Hold((float X, float Y) p, double seconds)
     {
-        _target.Pointer(PointerAction.Down, p.X, p.Y);
+        target.Pointer(PointerAction.Down, p.X, p.Y);
         foreach (var frame in Wait(seconds))
         {
             yield return frame;
         }
-        _target.Pointer(PointerAction.Up, p.X, p.Y);
+        target.Pointer(PointerAction.Up, p.X, p.Y);
         yield return null;
     }
 
     private IEnumerable<object?> Drag(ScriptCommand c, PointerAction down, PointerAction move, PointerAction up)
     {
-        _target.Pointer(down, c.X1, c.Y1);
+        target.Pointer(down, c.X1, c.Y1);
         yield return null;
         double elapsed = 0;
         double t;
         do
         {
-            elapsed += _dt;
+            elapsed += dt;
             t = c.Seconds <= 0 ? 1 : Math.Min(1, elapsed / c.Seconds);
-            _target.Pointer(move, (float)(c.X1 + (c.X2 - c.X1) * t), (float)(c.Y1 + (c.Y2 - c.Y1) * t));
+            target.Pointer(move, (float)(c.X1 + (c.X2 - c.X1) * t), (float)(c.Y1 + (c.Y2 - c.Y1) * t));
             yield return null;
         }
         while (t < 1);
-        _target.Pointer(up, c.X2, c.Y2);
+        target.Pointer(up, c.X2, c.Y2);
         yield return null;
     }
 
     private IEnumerable<object?> WaitFor(ScriptCommand c)
     {
         double elapsed = 0;
-        while (_target.FindActive(c.Text) == null)
+        while (target.FindActive(c.Text) == null)
         {
             if (elapsed >= c.Seconds * Speed)
             {
                 throw new ScriptException(c.Where, $"no active object named '{c.Text}' appeared within {c.Seconds:0.###} s");
             }
             yield return null;
-            elapsed += _dt;
+            elapsed += dt;
         }
     }
 }

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Buffers.Binary;
 using System.IO.Compression;
 using System.Text;
@@ -111,12 +112,55 @@ public static class Png
 
     public static Image Decode(ReadOnlySpan<byte> data)
     {
+        var (width, height, pixels) = Decode(data, n => new byte[n]);
+        return new Image(width, height, pixels);
+    }
+
+    /// <summary>
+    /// Reads a picture file into pixels rented from the shared pool (RGBA, rows top to bottom), with every working
+    /// buffer of the decoding rented too: loading many large pictures leaves nothing behind in the large-object heap.
+    /// </summary>
+    public static RentedPixels LoadRented(string filePath)
+    {
+        using var file = File.OpenRead(filePath);
+        long length = file.Length;
+        if (length > int.MaxValue) throw new PngFormatException($"The file is too large ({length} bytes).");
+        var bytes = ArrayPool<byte>.Shared.Rent((int)length);
+        try
+        {
+            file.ReadExactly(bytes, 0, (int)length);
+            var (width, height, pixels) = Decode(bytes.AsSpan(0, (int)length), ArrayPool<byte>.Shared.Rent);
+            return new RentedPixels(width, height, pixels);
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(bytes);
+        }
+    }
+
+    /// <summary>The pixels of a PNG in an array of at least width x height x 4 bytes from <paramref name="allocate"/>.</summary>
+    private static (int Width, int Height, byte[] Pixels) Decode(ReadOnlySpan<byte> data, Func<int, byte[]> allocate)
+    {
+        var idat = new PooledBytes();
+        byte[]? raw = null;
+        try
+        {
+            return Decode(data, allocate, idat, ref raw);
+        }
+        finally
+        {
+            idat.Dispose();
+            if (raw != null) ArrayPool<byte>.Shared.Return(raw);
+        }
+    }
+
+    private static (int Width, int Height, byte[] Pixels) Decode(ReadOnlySpan<byte> data, Func<int, byte[]> allocate, PooledBytes idat, ref byte[]? raw)
+    {
         if (data.Length < 8 || !data[..8].SequenceEqual(Signature)) throw new PngFormatException("Not a PNG: the signature is missing.");
         var pos = 8;
         int width = 0, height = 0, depth = 0, colorType = -1, interlace = 0;
         byte[]? palette = null;
         byte[]? trns = null;
-        using var idat = new MemoryStream();
         var ended = false;
         while (pos + 12 <= data.Length)
         {
@@ -172,21 +216,20 @@ public static class Png
             var (pw, ph) = PassSize(width, height, x0, y0, dx, dy);
             if (pw > 0 && ph > 0) rawLength += (long)((pw * bitsPerPixel + 7) / 8 + 1) * ph;
         }
-        var raw = new byte[rawLength];
-        idat.Position = 0;
+        if (rawLength > Array.MaxLength) throw new PngFormatException($"Unusable size {width} x {height}.");
+        raw = ArrayPool<byte>.Shared.Rent((int)rawLength);
         try
         {
-            using var z = new ZLibStream(idat, CompressionMode.Decompress);
-            var read = z.ReadAtLeast(raw, raw.Length, throwOnEndOfStream: false);
-            if (read < raw.Length) throw new PngFormatException($"The image data ends early ({read} of {raw.Length} bytes).");
+            using var z = new ZLibStream(idat.AsStream(), CompressionMode.Decompress);
+            var read = z.ReadAtLeast(raw.AsSpan(0, (int)rawLength), (int)rawLength, throwOnEndOfStream: false);
+            if (read < rawLength) throw new PngFormatException($"The image data ends early ({read} of {rawLength} bytes).");
         }
         catch (InvalidDataException e)
         {
             throw new PngFormatException("The image data is not valid compressed data: " + e.Message);
         }
 
-        var image = new Image(width, height);
-        var px = image.Pixels;
+        var px = allocate(width * height * 4);
         var off = 0;
         foreach (var (x0, y0, dx, dy) in passes)
         {
@@ -216,7 +259,38 @@ public static class Png
                 (prev, cur) = (cur, prev);
             }
         }
-        return image;
+        return (width, height, px);
+    }
+
+    /// <summary>A growing byte buffer rented from the shared pool: the compressed image data gathered from its chunks.</summary>
+    private sealed class PooledBytes : IDisposable
+    {
+        private byte[] buffer = [];
+        private int length;
+
+        public void Write(ReadOnlySpan<byte> bytes)
+        {
+            if (length + bytes.Length > buffer.Length)
+            {
+                var bigger = ArrayPool<byte>.Shared.Rent(Math.Max(length + bytes.Length, buffer.Length * 2));
+                buffer.AsSpan(0, length).CopyTo(bigger);
+                if (buffer.Length > 0) ArrayPool<byte>.Shared.Return(buffer);
+                buffer = bigger;
+            }
+            bytes.CopyTo(buffer.AsSpan(length));
+            length += bytes.Length;
+        }
+
+        public long Length => length;
+
+        public Stream AsStream() => new MemoryStream(buffer, 0, length, writable: false);
+
+        public void Dispose()
+        {
+            if (buffer.Length > 0) ArrayPool<byte>.Shared.Return(buffer);
+            buffer = [];
+            length = 0;
+        }
     }
 
     /// <summary>The seven passes of Adam7 interlacing: first column, first row, column step, row step.</summary>

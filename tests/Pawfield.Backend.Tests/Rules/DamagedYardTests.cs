@@ -108,4 +108,28 @@ public sealed class DamagedYardTests : IDisposable
         var lines = log.Sink.Entries.Where(e => e.Message.Contains(Newer.ToString())).Select(e => e.Message).ToList();
         Assert.Equal(["Facilities", "Favos", "Items", "Souvenirs"], lines.Select(l => l[..l.IndexOf(':')]).Order());
     }
+
+    [Fact]
+    public void AVisitingBearTheTablesLackIsKeptAndLeftOutUntilItLeaves()
+    {
+        const int Newer = 99901; // a bear of a newer version of the game
+        TestWorld.NewPlayer();
+        var leave = "2027/01/05 9:05:00";
+        TestWorld.Db.Visitors.Add(new Visitor { Slot = 2, CardId = Newer, LeaveTime = leave, InvisibleSlot = 2 });
+        DbModel.DirtyAll();
+
+        using var log = Log.Capture();
+        var yard = Api.Stats.Reload();
+
+        Assert.DoesNotContain(Newer, Answers.List(yard["visitors"]).Select(v => v["card_id"].ToInt()));
+        Assert.Empty(Errors(log));
+        Assert.Single(log.Sink.Entries, e => e.Message.StartsWith("Visitors:") && e.Message.Contains(Newer.ToString()));
+        var kept = DbJson.Read(world.Store.GetString(DbService.Key)).Visitors.Single(v => v.CardId == Newer);
+        Assert.Equal((2, leave), (kept.Slot, kept.LeaveTime));
+
+        // It leaves at its time like any other bear, and its slot is free again.
+        GameClock.Freeze(TestWorld.Start.AddMinutes(6));
+        Api.Stats.Reload();
+        Assert.DoesNotContain(TestWorld.Db.Visitors, v => v.CardId == Newer);
+    }
 }

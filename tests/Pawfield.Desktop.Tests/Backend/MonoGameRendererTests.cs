@@ -61,7 +61,7 @@ public class MonoGameRendererTests
     }
 
     [WindowFact]
-    public void DrawsListsClipsToTheCanvasAndHoldsEachPictureOnce()
+    public void DrawsListsClipsToTheCanvasHoldsEachPictureOnceAndReadsPicturesAsMonoGameDoes()
     {
         NativeEnvironment.Set("DISPLAY", XDisplay.Shared);
         string dir = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "pawfield-renderer-" + Guid.NewGuid().ToString("N"));
@@ -76,6 +76,7 @@ public class MonoGameRendererTests
                 try
                 {
                     Check(host, dir);
+                    CheckPictures(host, dir);
                     done = true;
                 }
                 catch (Exception e)
@@ -212,5 +213,67 @@ public class MonoGameRendererTests
         Assert.Equal(1, renderer.TextureCount);
         var reloaded = renderer.LoadTexture(file);
         Assert.NotEqual(first.Value.Id, reloaded!.Value.Id);
+    }
+
+    private static void CheckPictures(MonoGameHost host, string dir)
+    {
+        // a bear with soft transparent edges, an opaque yard, an interface piece, and an odd size with every kind of transparency
+        var odd = new Image(5, 3);
+        for (int i = 0; i < 15; i++)
+        {
+            odd.SetPixel(i % 5, i / 5, new Platform.Color(i / 15f, 0.5f, 1 - i / 15f, (i % 4) / 3f));
+        }
+        string oddFile = System.IO.Path.Combine(dir, "odd.png");
+        Png.Save(odd, oddFile);
+        var files = new[] { "Cards/101/01.png", "Stages/1/bg.png", "Images/UI/button.png" }
+            .Select(f => System.IO.Path.Combine(GameRun.RepoRoot, "assets", f)).Append(oddFile);
+        foreach (string file in files)
+        {
+            using var stream = File.OpenRead(file);
+            using var own = Microsoft.Xna.Framework.Graphics.Texture2D.FromStream(host.GraphicsDevice, stream,
+                Microsoft.Xna.Framework.Graphics.DefaultColorProcessors.PremultiplyAlpha);
+            var expected = new byte[own.Width * own.Height * 4];
+            own.GetData(expected);
+            using var chain = MipChain.Load(file);
+            Assert.Equal((own.Width, own.Height), (chain.Width, chain.Height));
+            Assert.True(expected.AsSpan().SequenceEqual(chain.Level(0)), $"{file}: the pixels differ from MonoGame's reader");
+            Assert.Equal(HalfOf(expected, own.Width, own.Height), chain.Level(1).ToArray());
+            Assert.Equal(4, chain.Level(chain.LevelCount - 1).Length);
+        }
+
+        using var fonts = FontStore.FromFile(System.IO.Path.Combine(GameRun.RepoRoot, "assets", "fonts", "MTLmr3m.ttf"));
+        using var renderer = new MonoGameRenderer(host.GraphicsDevice, fonts);
+        string bad = System.IO.Path.Combine(dir, "bad.png");
+        File.WriteAllBytes(bad, File.ReadAllBytes(oddFile)[..40]);
+        renderer.Prefetch(oddFile);
+        renderer.Prefetch(bad);
+        Assert.Equal(2, renderer.PrefetchedCount);
+        var ahead = renderer.LoadTexture(oddFile);
+        Assert.Equal((5, 3), (ahead!.Value.Width, ahead.Value.Height));
+        Assert.Null(renderer.LoadTexture(bad));
+        Assert.Equal(0, renderer.PrefetchedCount);
+        renderer.Prefetch(oddFile);
+        Assert.Equal(0, renderer.PrefetchedCount); // held already: nothing to read
+        Assert.Equal(ahead, renderer.LoadTexture(oddFile));
+    }
+
+    /// <summary>The next level as the loader has always made it: each 2 x 2 block's rounded average.</summary>
+    private static byte[] HalfOf(byte[] level, int w, int h)
+    {
+        int nw = Math.Max(1, w / 2), nh = Math.Max(1, h / 2);
+        var next = new byte[nw * nh * 4];
+        for (int y = 0; y < nh; y++)
+        {
+            for (int x = 0; x < nw; x++)
+            {
+                for (int k = 0; k < 4; k++)
+                {
+                    int x0 = Math.Min(2 * x, w - 1), x1 = Math.Min(2 * x + 1, w - 1), y0 = Math.Min(2 * y, h - 1), y1 = Math.Min(2 * y + 1, h - 1);
+                    next[(y * nw + x) * 4 + k] = (byte)((level[(y0 * w + x0) * 4 + k] + level[(y0 * w + x1) * 4 + k]
+                        + level[(y1 * w + x0) * 4 + k] + level[(y1 * w + x1) * 4 + k] + 2) >> 2);
+                }
+            }
+        }
+        return next;
     }
 }

@@ -47,7 +47,7 @@ internal sealed class GameRun
         {
             start.ArgumentList.Add(a);
         }
-        if (whileRunning == null && Speed != 1 && !args.Contains("--speed") && !args.Contains("--bench-frames"))
+        if (whileRunning == null && Speed != 1 && !args.Contains("--speed") && !args.Contains("--bench-frames") && !args.Contains("--bench-startup"))
         {
             start.ArgumentList.Add("--speed");
             start.ArgumentList.Add(Speed.ToString(System.Globalization.CultureInfo.InvariantCulture));

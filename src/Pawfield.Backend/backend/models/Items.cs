@@ -111,14 +111,14 @@ public class Items : DbModel<Items>
             item = new Item { ItemId = itemId, Quantity = 0, Equiped = 0 };
             Db.Items.Add(item);
         }
-        item.Quantity += quantity;
+        item.Quantity = Users.Capped(item.Quantity, quantity); // held within the currencies' bound, never wrapped
         return Changed(item, added);
     }
 
     public JsonObject Sub(int itemId, int quantity)
     {
         var item = Held(itemId, "Items.Sub");
-        item.Quantity -= quantity;
+        item.Quantity = Users.Capped(item.Quantity, -(long)quantity);
         return Changed(item, false);
     }
 

@@ -10,6 +10,7 @@ namespace Pawfield.Backend.DbModels;
 internal static class UnknownRecords
 {
     private static readonly HashSet<(string List, int ItemId)> reported = new();
+    private static readonly HashSet<(string List, int CardId)> reportedCards = new();
 
     /// <summary>Whether <paramref name="itemId"/> is a currency or a row of the item table; logs an unknown one once.</summary>
     public static bool Known(int itemId, string list)
@@ -19,6 +20,19 @@ internal static class UnknownRecords
         {
             if (reported.Add((list, itemId)))
                 Log.Warning($"{list}: item {itemId} is not in {Mst.ItemMst} (a save from a newer version?); " +
+                            "its records are kept as they are and left out");
+        }
+        return false;
+    }
+
+    /// <summary>Whether <paramref name="cardId"/> is a row of the bear table; logs an unknown one once.</summary>
+    public static bool KnownCard(int cardId, string list)
+    {
+        if (Mst.Find(Mst.CardMst, "card_id", cardId) is not null) return true;
+        lock (reportedCards)
+        {
+            if (reportedCards.Add((list, cardId)))
+                Log.Warning($"{list}: bear {cardId} is not in {Mst.CardMst} (a save from a newer version?); " +
                             "its records are kept as they are and left out");
         }
         return false;

@@ -18,6 +18,8 @@ public class Visitors : DbModel<Visitors>
         var list = new List<JsonObject>(Db.Visitors.Count);
         foreach (var visitor in Db.Visitors)
         {
+            // A bear from a newer version stays out of sight until it leaves as usual.
+            if (!UnknownRecords.KnownCard(visitor.CardId, "Visitors")) continue;
             var card = Mst.Card(visitor.CardId);
             var group = Mst.CardGroup(Mst.Int(card, "group_id", Mst.CardMst));
             var row = new JsonObject();

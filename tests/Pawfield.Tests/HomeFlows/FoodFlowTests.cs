@@ -36,7 +36,7 @@ public sealed class FoodFlowTests : IDisposable
         Assert.True(f.AlertShown, name);
         Assert.Equal(FoodFlow.NoGoodsForFoodText, f.AlertText);
         Assert.False(f.Game.IsVisible("FoodPanel"));
-        Assert.Equal(sound ? 1 : 0, f.Panels.Played("select"));
+        Assert.Equal(sound ? 1 : 0, f.Played("select"));
     }
 
     [Fact]

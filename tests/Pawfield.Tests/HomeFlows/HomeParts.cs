@@ -7,40 +7,47 @@ using Tessel;
 namespace Pawfield.Tests.HomeFlows;
 
 /// <summary>
-/// The yard's controller with every panel built under it, on the panels' small game, but no yard loaded: the
-/// pieces beside the controller are tried on it alone, over a memory store and a frozen clock.
+/// The yard screen's objects as its scene builds them, on a small game, but never loaded: no yard answer, no
+/// backend. The pieces beside the controller are tried on them alone, over a memory store and a frozen clock.
 /// </summary>
 internal sealed class HomeParts : IDisposable
 {
     public static readonly DateTime Start = new(2027, 1, 5, 9, 0, 0);
 
+    private readonly ComponentGame game;
+
     public HomeParts()
     {
-        DbService.Instance.Store = Panels.Store;
+        game = new ComponentGame(g =>
+        {
+            foreach (var s in PanelGame.Sounds) g.Sound("Se/" + s);
+        }, frameTime: 1f / 60f);
+        Prefs.Store = Store;
+        DbService.Instance.Store = Store;
         GameClock.Freeze(Start);
         PanelGame.OnStage(1);
-        Home = Panels.Home.AddComponent<HomeController>();
-        HomeScene.BuildPanels(Panels.Home, Home);
-        Panels.Game.Step();
+        HomeScene.Build(game.Scene);
+        Home = game.Scene.Roots.Single(r => r.Name == HomeScene.Name).GetComponent<HomeController>()!;
+        Game.Step();
     }
 
-    public PanelGame Panels { get; } = new();
-
-    public HeadlessGame Game => Panels.Game;
+    public HeadlessGame Game => game.Game;
 
     public HomeController Home { get; }
 
-    public MemoryKeyValueStore Store => Panels.Store;
+    public MemoryKeyValueStore Store { get; } = new();
 
     public bool AlertShown => AlertService.Instance.IsShown;
 
     public string AlertText => AlertService.Instance.text.Text;
+
+    public int Played(string sound) => game.SoundsPlayed(sound);
 
     public void Dispose()
     {
         GameClock.Reset();
         Prefs.Store = new MemoryKeyValueStore();
         DbService.Instance.Store = Prefs.Store;
-        Panels.Dispose();
+        game.Dispose();
     }
 }

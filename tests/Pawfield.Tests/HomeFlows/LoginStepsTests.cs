@@ -131,7 +131,7 @@ public sealed class LoginStepsTests : IDisposable
     {
         f.Store.DeleteKey(PrefKeys.NextReview);
         var platform = new List<string>();
-        f.Panels.Home.AddComponent<StoreReviewService>().Review = new Services.FakeReview(platform);
+        f.Home.GameObject.AddComponent<StoreReviewService>().Review = new Services.FakeReview(platform);
         var steps = Steps(new Visit(6, Bonus: true));
 
         Assert.Equal(["LoginBonus"], Walk(steps, null));

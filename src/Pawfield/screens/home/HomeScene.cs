@@ -55,7 +55,7 @@ public static class HomeScene
     }
 
     /// <summary>The panels, in drawing order: those the login sequence opens over those a tap opens.</summary>
-    public static void BuildPanels(GameObject root, HomeController c)
+    private static void BuildPanels(GameObject root, HomeController c)
     {
         var panels = root.AddChild("Panels");
         panels.Rect.Stretch();

@@ -180,7 +180,7 @@ public sealed class DesktopGame
         automation = new GameAutomation(runtime, backend.Pointer);
         if (script != null)
         {
-            runner = new ScriptRunner(script, automation);
+            runner = new ScriptRunner(script, automation) { Speed = options.Speed };
         }
         if (options.BenchFrames is { } frames)
         {
@@ -218,6 +218,12 @@ public sealed class DesktopGame
             {
                 Fail($"the first screen was not shown within {FirstScreenTimeout:0} s");
                 return;
+            }
+            // The first frames after the window opens can still be drawn at the window's old size, so the loop
+            // keeps the clock's pace until the first screen is up.
+            if (shown && options.Speed != 1)
+            {
+                host.Speed = options.Speed;
             }
             if (shown)
             {

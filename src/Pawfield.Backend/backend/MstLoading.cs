@@ -17,7 +17,7 @@ internal sealed class MstLoading : MstRules
         this.getText = getText;
     }
 
-    public void Check(IEnumerable<MstValidator.Schema> schemas)
+    public void Read(IEnumerable<MstValidator.Schema> schemas)
     {
         foreach (var schema in schemas) Load(schema);
         Index();

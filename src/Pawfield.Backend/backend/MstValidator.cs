@@ -1,4 +1,3 @@
-using System.Globalization;
 using Tessel;
 
 namespace Pawfield.Backend;
@@ -90,7 +89,7 @@ public sealed class MstValidator
     public IReadOnlyList<MstFault> Validate()
     {
         var reading = new MstReading();
-        new MstLoading(reading, getRows, getText).Check(Schemas);
+        new MstLoading(reading, getRows, getText).Read(Schemas);
         new MstItemRules(reading).Check();
         new MstYardRules(reading).Check();
         new MstRewardRules(reading, productPrefix).Check();

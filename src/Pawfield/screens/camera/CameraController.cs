@@ -66,7 +66,6 @@ public class CameraController : Controller
 
     // The shot and the photo stored of it are the popups' own; these names read them.
     public Image? currentShot { get => shots.currentShot; set => shots.currentShot = value; }
-    public int groupId => shots.groupId;
     public string currentFilename => shots.currentFilename;
     public JsonObject? currentPhoto => shots.currentPhoto;
 

@@ -4,7 +4,10 @@ using Platform;
 
 namespace Pawfield.Bench;
 
-/// <summary>The two saves the benchmarks run on (the game's prepared saves), at a fixed time.</summary>
+/// <summary>
+/// The saves the benchmarks run on (the game's prepared saves: a new player, and one, three and six years into
+/// the game), at a fixed time.
+/// </summary>
 public static class BenchSaves
 {
     public static readonly DateTime Now = new(2027, 6, 1, 20, 0, 0);

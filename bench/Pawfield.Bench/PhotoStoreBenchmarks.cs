@@ -48,7 +48,7 @@ public class PhotoStoreBenchmarks
     {
         camera.OnFinderClicked(7);
         bench.Runner.RunToEnd(camera.ShootTarget);
-        camera.OnConfirmYesButtonClicked();
+        camera.shots.OnConfirmYesButtonClicked();
         if (!camera.resultPopup.IsOpen) throw new InvalidOperationException("the shot was not stored");
         camera.resultPopup.Close();
     }

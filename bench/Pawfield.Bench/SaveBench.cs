@@ -11,7 +11,7 @@ namespace Pawfield.Bench;
 [MemoryDiagnoser]
 public class SaveBench
 {
-    [Params("new", "year")]
+    [Params("new", "year", "three", "six")]
     public string Save { get; set; } = "new";
 
     /// <summary>Where the benchmark folder is made.</summary>

@@ -12,7 +12,7 @@ namespace Pawfield.Bench;
 [MemoryDiagnoser]
 public class StatsReloadBench
 {
-    [Params("new", "year")]
+    [Params("new", "year", "three", "six")]
     public string Save { get; set; } = "new";
 
     private string folder = "";
@@ -23,6 +23,7 @@ public class StatsReloadBench
         folder = Path.Combine(Path.GetTempPath(), "pawfield-bench-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
         BenchSaves.Use(Save, new FileKeyValueStore(Path.Combine(folder, FileKeyValueStore.FileName)));
+        Console.WriteLine($"// {Save} save: {Pawfield.Backend.Structs.DbJson.Write(DbService.Instance.Db).Length} characters");
     }
 
     [GlobalCleanup]

@@ -7,6 +7,9 @@ public static class CommandLine
 {
     public const string ClockFormat = "yyyy/MM/dd H:mm:ss";
 
+    /// <summary>The fastest loop <c>--speed</c> allows.</summary>
+    public const int MaxSpeed = 8;
+
     public const string Usage = """
         usage: Pawfield.Desktop [options]
           --data-dir DIR         data folder (a fresh folder gives a first launch)
@@ -18,7 +21,9 @@ public static class CommandLine
           --first-screen NAME    open the screen NAME first instead of the splash (Showcase: the framework's pieces)
           --seed N               seed the game's random numbers
           --bench-frames N       draw N frames of the first screen, print frame statistics, quit
+          --bench-startup        print the seconds from the process's start to its first frame and to the title, quit
           --bench-save KIND      start on a prepared save (new, year) made in a data folder without a save
+          --speed N              run the loop N times as fast as the clock (1 to 8; for scripted runs)
           --help                 show this text
         script commands (one a line): wait SECONDS | frames N | tap NAME | tap-at X Y | hold NAME SECONDS |
           drag X1 Y1 X2 Y2 SECONDS | key NAME | type TEXT | compose TEXT | wait-for NAME [SECONDS] | shot FILE.png | quit
@@ -109,6 +114,18 @@ public static class CommandLine
                             : throw new CommandLineException($"--bench-frames needs a whole number above 0, not '{frames}'"),
                     };
                     break;
+                case "--speed":
+                    string speed = Value();
+                    o = o with
+                    {
+                        Speed = int.TryParse(speed, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n is >= 1 and <= MaxSpeed
+                            ? n
+                            : throw new CommandLineException($"--speed needs a whole number from 1 to {MaxSpeed}, not '{speed}'"),
+                    };
+                    break;
+                case "--bench-startup":
+                    o = o with { BenchStartup = true };
+                    break;
                 case "--bench-save":
                     string save = Value();
                     o = o with
@@ -126,9 +143,17 @@ public static class CommandLine
         {
             throw new CommandLineException("--clock and --clock-offset cannot be used together");
         }
-        if (o.Script != null && (o.Screenshot != null || o.BenchFrames != null) || o.Screenshot != null && o.BenchFrames != null)
+        if (o.Speed != 1 && (o.BenchFrames != null || o.BenchStartup))
         {
-            throw new CommandLineException("--script, --screenshot and --bench-frames each drive the run; give only one");
+            throw new CommandLineException("--bench-frames and --bench-startup measure the real loop; --speed cannot be used with them");
+        }
+        if (new object?[] { o.Script, o.Screenshot, o.BenchFrames, o.BenchStartup ? true : null }.Count(x => x != null) > 1)
+        {
+            throw new CommandLineException("--script, --screenshot, --bench-frames and --bench-startup each drive the run; give only one");
+        }
+        if (o.BenchStartup && o.FirstScreen != null)
+        {
+            throw new CommandLineException("--bench-startup measures the way to the title from the splash; it takes no --first-screen");
         }
         return o;
     }

@@ -24,10 +24,6 @@ public sealed class DesktopGame
     /// <summary>Another copy of the game runs on the same data folder; this one touched nothing.</summary>
     public const int ExitAlreadyOpen = 3;
 
-    /// <summary>Said on the terminal by a second copy; {0} is the data folder.</summary>
-    public const string AlreadyOpenMessage =
-        "Pawfield: もこもこにわ はすでに起動しています。ひらいているゲームの画面をお使いください。（データフォルダ：{0}）";
-
     /// <summary>How long the first screen may take to be fully shown before a run mode gives up.</summary>
     private const float FirstScreenTimeout = 30f;
 
@@ -40,11 +36,8 @@ public sealed class DesktopGame
     private GameAutomation? automation;
     private ScriptRunner? runner;
     private IFirstScreen? firstScreen;
-    private FrameStatistics? stats;
-    private readonly FrameStatistics updateTimes = new();
-    private readonly FrameStatistics drawTimes = new();
-    private readonly Stopwatch partWatch = new();
-    private readonly Stopwatch frameWatch = new();
+    private FrameBench? frameBench;
+    private StartupBench? startupBench;
     private float waited;
     private bool shown;
     private int exitCode;
@@ -54,6 +47,10 @@ public sealed class DesktopGame
         this.options = options;
         this.assets = assets;
         this.script = script;
+        if (options.BenchStartup)
+        {
+            startupBench = new StartupBench();
+        }
     }
 
     /// <summary>Runs the game until its window closes; returns the process exit code.</summary>
@@ -88,7 +85,7 @@ public sealed class DesktopGame
         }
         catch (DataFolderInUseException e)
         {
-            Console.Error.WriteLine(string.Format(AlreadyOpenMessage, e.Folder));
+            SecondCopyNotice.Tell(e.Folder, new SystemProcessLauncher());
             return ExitAlreadyOpen;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -172,6 +169,10 @@ public sealed class DesktopGame
 
     private void OnStarted()
     {
+        // The window shows the game's clear colour at once rather than nothing while the font, the sound, the tables
+        // and the first scene are read.
+        host.ShowCleared(Color.Black);
+        startupBench?.WindowCleared();
         backend = new MonoGameBackend(host, System.IO.Path.Combine(assets, "fonts", "MTLmr3m.ttf"));
         runtime = new Runtime(backend, new RuntimeOptions { AssetRoot = assets });
         // the window's own clipboard, so a copied key can be pasted in another program (and back)
@@ -179,11 +180,11 @@ public sealed class DesktopGame
         automation = new GameAutomation(runtime, backend.Pointer);
         if (script != null)
         {
-            runner = new ScriptRunner(script, automation);
+            runner = new ScriptRunner(script, automation) { Speed = options.Speed };
         }
-        if (options.BenchFrames != null)
+        if (options.BenchFrames is { } frames)
         {
-            stats = new FrameStatistics();
+            frameBench = new FrameBench(frames);
         }
         try
         {
@@ -213,15 +214,20 @@ public sealed class DesktopGame
         {
             shown = firstScreen?.IsShown ?? true;
             waited += dt;
-            if (!shown && waited > FirstScreenTimeout && (runner != null || options.Screenshot != null || stats != null))
+            if (!shown && waited > FirstScreenTimeout && (runner != null || options.Screenshot != null || frameBench != null || startupBench != null))
             {
                 Fail($"the first screen was not shown within {FirstScreenTimeout:0} s");
                 return;
             }
-            if (shown && stats != null)
+            // The first frames after the window opens can still be drawn at the window's old size, so the loop
+            // keeps the clock's pace until the first screen is up.
+            if (shown && options.Speed != 1)
             {
-                host.Paced = false;
-                frameWatch.Restart();
+                host.Speed = options.Speed;
+            }
+            if (shown)
+            {
+                frameBench?.Begin(host);
             }
         }
         if (shown && runner != null && !runner.IsDone)
@@ -236,16 +242,13 @@ public sealed class DesktopGame
                 return;
             }
         }
-        partWatch.Restart();
+        frameBench?.PartStarted();
         runtime.Update(dt);
         if (runtime.Input.KeyPressed(Key.F3))
         {
             Pawfield.Debug.DebugOverlay.Toggle();
         }
-        if (stats != null && shown)
-        {
-            updateTimes.Add(partWatch.Elapsed.TotalMilliseconds);
-        }
+        frameBench?.UpdateDone();
     }
 
     private void OnDraw()
@@ -254,12 +257,10 @@ public sealed class DesktopGame
         {
             return;
         }
-        partWatch.Restart();
+        frameBench?.PartStarted();
         runtime.Draw();
-        if (stats != null && shown)
-        {
-            drawTimes.Add(partWatch.Elapsed.TotalMilliseconds);
-        }
+        frameBench?.DrawDone();
+        startupBench?.GameFrameDrawn();
 
         foreach (string shot in automation!.PendingShots)
         {
@@ -271,7 +272,19 @@ public sealed class DesktopGame
         {
             return;
         }
-        if (options.Screenshot != null)
+        if (startupBench != null)
+        {
+            if (FirstScreens.IsShown(StartupBench.LastScreen))
+            {
+                startupBench.TitleShown();
+                host.Exit();
+            }
+            else if (startupBench.SinceStart > FirstScreenTimeout)
+            {
+                Fail($"the title was not shown within {FirstScreenTimeout:0} s");
+            }
+        }
+        else if (options.Screenshot != null)
         {
             Save(options.Screenshot);
             host.Exit();
@@ -280,27 +293,12 @@ public sealed class DesktopGame
         {
             host.Exit();
         }
-        else if (stats != null)
+        else if (frameBench != null && frameBench.FrameDrawn(runtime, backend.Graphics))
         {
-            Measure();
-        }
-    }
-
-    private void Measure()
-    {
-        stats!.Add(frameWatch.Elapsed.TotalMilliseconds);
-        frameWatch.Restart();
-        if (stats.Count >= options.BenchFrames)
-        {
-            using var self = Process.GetCurrentProcess();
-            self.Refresh();
-            Console.WriteLine(stats.Report(self.PeakWorkingSet64, GC.GetTotalMemory(false)));
-            int commands = runtime!.LastDrawList?.Commands.Count ?? 0;
-            Console.WriteLine(FormattableString.Invariant(
-                $"of which: update mean {updateTimes.Mean:0.00} ms, draw list and render mean {drawTimes.Mean:0.00} ms ({commands} draw commands, {backend!.Graphics.LastBatches} batches); the rest is the buffer swap, in which software GL finishes drawing"));
             host.Exit();
         }
     }
+
 
     private void Save(string file)
     {

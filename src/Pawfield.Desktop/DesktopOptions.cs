@@ -16,6 +16,9 @@ public sealed record DesktopOptions
     public string? FirstScreen { get; init; }
     public int? Seed { get; init; }
     public int? BenchFrames { get; init; }
+    public bool BenchStartup { get; init; }
     public string? BenchSave { get; init; }
+    /// <summary>Loop steps per 1/60 s of the clock; each step is still 1/60 s of game time.</summary>
+    public int Speed { get; init; } = 1;
     public bool Help { get; init; }
 }

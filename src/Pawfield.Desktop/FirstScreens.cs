@@ -18,10 +18,13 @@ public static class FirstScreens
 
     private sealed class Opened(string name) : IFirstScreen
     {
-        public bool IsShown => !ViewService.Instance.IsBusy && ViewService.Instance.CurrentViewName == name;
+        public bool IsShown => FirstScreens.IsShown(name);
 
         public void FocusChanged(bool focused) => Engine.Instance?.OnApplicationPause(!focused);
     }
+
+    /// <summary>True once the screen is the current one and has finished coming in.</summary>
+    public static bool IsShown(string name) => !ViewService.Instance.IsBusy && ViewService.Instance.CurrentViewName == name;
 
     /// <summary>The screens the game has: each screen's scene class has a Name constant and a Build(Scene) method.</summary>
     public static IReadOnlyDictionary<string, SceneBuilder> Screens => GameScreens.Screens;

@@ -11,6 +11,14 @@ public sealed class MonoGameHost : Game
 {
     private readonly GraphicsDeviceManager graphics;
     private bool resizing;
+    private int speed = 1;
+    private int stepsSinceDraw;
+
+    /// <summary>
+    /// Above speed 1, the most steps run before a frame is drawn. A stalled frame would otherwise be caught up
+    /// with dozens of steps at once, and what a script looks for would be seen that much later in game time.
+    /// </summary>
+    private const int MaxStepsPerDrawWhenFast = 2;
 
     public MonoGameHost(int width, int height, string title)
     {
@@ -62,6 +70,31 @@ public sealed class MonoGameHost : Game
         }
     }
 
+    /// <summary>
+    /// Fixed steps per 1/60 s of the clock (1: real time). Each step still tells the game 1/60 s passed, so a
+    /// scripted run goes through the same steps, only sooner; above 1 the loop is unpaced, and a frame that took
+    /// too long is not caught up (the game then runs slower than the clock rather than in large leaps).
+    /// </summary>
+    public int Speed
+    {
+        get => speed;
+        set
+        {
+            speed = Math.Max(1, value);
+            TargetElapsedTime = TimeSpan.FromSeconds(1.0 / (60 * speed));
+            InactiveSleepTime = speed == 1 ? TimeSpan.FromSeconds(0.02) : TimeSpan.Zero;
+            graphics.SynchronizeWithVerticalRetrace = IsFixedTimeStep && speed == 1;
+            graphics.ApplyChanges();
+        }
+    }
+
+    /// <summary>Shows a frame of one colour at once, outside the loop (before a long start-up).</summary>
+    public void ShowCleared(Platform.Color color)
+    {
+        GraphicsDevice.Clear(MonoGameRenderer.ToXna(color, opaque: true));
+        GraphicsDevice.Present();
+    }
+
     protected override void LoadContent()
     {
         Activated += (_, _) => FocusChanged?.Invoke(true);
@@ -71,12 +104,18 @@ public sealed class MonoGameHost : Game
 
     protected override void Update(GameTime gameTime)
     {
-        Updating?.Invoke((float)gameTime.ElapsedGameTime.TotalSeconds);
+        if (speed > 1 && stepsSinceDraw >= MaxStepsPerDrawWhenFast)
+        {
+            return;
+        }
+        stepsSinceDraw++;
+        Updating?.Invoke((float)(gameTime.ElapsedGameTime.TotalSeconds * speed));
         base.Update(gameTime);
     }
 
     protected override void Draw(GameTime gameTime)
     {
+        stepsSinceDraw = 0;
         Drawing?.Invoke();
         base.Draw(gameTime);
     }

@@ -1,3 +1,4 @@
+using System.Buffers;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using XnaColor = Microsoft.Xna.Framework.Color;
@@ -20,6 +21,7 @@ public sealed class MonoGameRenderer : IRenderer, IDisposable
     private readonly Texture2D white;
     private readonly Dictionary<int, Entry> textures = new();
     private readonly Dictionary<string, int> byPath = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Task<MipChain.Decoded>> prefetched = new(StringComparer.Ordinal);
     private readonly SideBars sideBars;
     private RenderTarget2D? frame;
     private DrawList? last;
@@ -51,6 +53,12 @@ public sealed class MonoGameRenderer : IRenderer, IDisposable
     /// <summary>Textures held now (a path loaded twice counts once).</summary>
     public int TextureCount => textures.Count;
 
+    /// <summary>Bytes of every level of the textures held now (with software GL they are the process's own memory).</summary>
+    public long TextureBytes => textures.Values.Sum(e => Bytes(e.Texture) + (e.Grey is { } grey ? Bytes(grey) : 0));
+
+    private static long Bytes(Texture2D texture) =>
+        MipChain.LevelSizes(texture.Width, texture.Height).Take(texture.LevelCount).Sum(s => (long)s.Width * s.Height * 4);
+
     /// <summary>SpriteBatch flushes in the last frame, for the frame statistics.</summary>
     public int LastBatches { get; private set; }
 
@@ -66,11 +74,12 @@ public sealed class MonoGameRenderer : IRenderer, IDisposable
         Texture2D texture;
         try
         {
-            using var stream = File.OpenRead(key);
-            using var decoded = Texture2D.FromStream(device, stream, DefaultColorProcessors.PremultiplyAlpha);
-            texture = WithMipmaps(decoded);
+            // Decoding is most of a load; a picture asked for ahead is decoded on another thread, and only its
+            // upload is done here.
+            var decoding = prefetched.Remove(key, out var ahead) ? ahead : null;
+            texture = decoding != null ? decoding.GetAwaiter().GetResult().Upload(device) : MipChain.Load(device, key);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException or ArgumentException or NotSupportedException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or PngFormatException or InvalidOperationException or ArgumentException or NotSupportedException)
         {
             Log.Error($"picture '{filePath}' cannot be loaded: {e.Message}");
             return null;
@@ -82,49 +91,21 @@ public sealed class MonoGameRenderer : IRenderer, IDisposable
         return new TextureInfo(id, texture.Width, texture.Height);
     }
 
-    /// <summary>
-    /// A copy with a chain of halved levels. The canvas is mostly drawn smaller than its pictures (half size in the
-    /// default window), and without the levels a reduced picture shimmers and samples slowly in software GL.
-    /// The pixels are premultiplied, so a plain 2x2 average is the right filter.
-    /// </summary>
-    private Texture2D WithMipmaps(Texture2D source)
+    /// <summary>Starts decoding a picture file on another thread, so that loading it later only uploads it.</summary>
+    public void Prefetch(string filePath)
     {
-        var pixels = new byte[source.Width * source.Height * 4];
-        source.GetData(pixels);
-        return WithMipmaps(pixels, source.Width, source.Height);
+        string key = System.IO.Path.GetFullPath(filePath);
+        if (byPath.ContainsKey(key) || prefetched.ContainsKey(key))
+        {
+            return;
+        }
+        prefetched.Add(key, Task.Run(() => MipChain.Decode(key)));
     }
 
-    private Texture2D WithMipmaps(byte[] level, int w, int h)
-    {
-        var texture = new Texture2D(device, w, h, mipmap: true, SurfaceFormat.Color);
-        texture.SetData(0, null, level, 0, level.Length);
-        // what the picture hides of the frame beneath it (see Draw); reading it back later would disturb the device
-        texture.Tag = OpaqueInterior.Of(level, w, h);
-        for (int i = 1; i < texture.LevelCount; i++)
-        {
-            int nw = Math.Max(1, w / 2), nh = Math.Max(1, h / 2);
-            var next = new byte[nw * nh * 4];
-            for (int y = 0; y < nh; y++)
-            {
-                int y0 = Math.Min(2 * y, h - 1), y1 = Math.Min(2 * y + 1, h - 1);
-                for (int x = 0; x < nw; x++)
-                {
-                    int x0 = Math.Min(2 * x, w - 1), x1 = Math.Min(2 * x + 1, w - 1);
-                    int a = (y0 * w + x0) * 4, b = (y0 * w + x1) * 4, c = (y1 * w + x0) * 4, d = (y1 * w + x1) * 4;
-                    int o = (y * nw + x) * 4;
-                    for (int k = 0; k < 4; k++)
-                    {
-                        next[o + k] = (byte)((level[a + k] + level[b + k] + level[c + k] + level[d + k] + 2) >> 2);
-                    }
-                }
-            }
-            texture.SetData(i, null, next, 0, next.Length);
-            level = next;
-            w = nw;
-            h = nh;
-        }
-        return texture;
-    }
+    /// <summary>Pictures asked for ahead and not loaded yet: decoded (or being decoded) pixels, let go of on dispose.</summary>
+    public int PrefetchedCount => prefetched.Count;
+
+    private Texture2D WithMipmaps(ReadOnlySpan<byte> pixels, int width, int height) => MipChain.Upload(device, pixels, width, height);
 
     /// <summary>
     /// The grey copy of a texture: each pixel's brightness. The pixels are premultiplied, so the weighted sum
@@ -137,30 +118,46 @@ public sealed class MonoGameRenderer : IRenderer, IDisposable
             return entry.Grey;
         }
         var source = entry.Texture;
-        var pixels = new byte[source.Width * source.Height * 4];
-        source.GetData(0, null, pixels, 0, pixels.Length);
-        for (int i = 0; i < pixels.Length; i += 4)
+        int length = source.Width * source.Height * 4;
+        var pixels = ArrayPool<byte>.Shared.Rent(length);
+        try
         {
-            byte l = (byte)Math.Min(255, (pixels[i] * 299 + pixels[i + 1] * 587 + pixels[i + 2] * 114 + 500) / 1000);
-            pixels[i] = pixels[i + 1] = pixels[i + 2] = l;
+            source.GetData(0, null, pixels, 0, length);
+            for (int i = 0; i < length; i += 4)
+            {
+                byte l = (byte)Math.Min(255, (pixels[i] * 299 + pixels[i + 1] * 587 + pixels[i + 2] * 114 + 500) / 1000);
+                pixels[i] = pixels[i + 1] = pixels[i + 2] = l;
+            }
+            entry.Grey = WithMipmaps(pixels.AsSpan(0, length), source.Width, source.Height);
         }
-        entry.Grey = WithMipmaps(pixels, source.Width, source.Height);
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(pixels);
+        }
         return entry.Grey;
     }
 
     public TextureInfo CreateTexture(Image image)
     {
-        var pixels = new byte[image.Pixels.Length];
         var src = image.Pixels;
-        for (int i = 0; i < pixels.Length; i += 4)
+        var pixels = ArrayPool<byte>.Shared.Rent(src.Length);
+        Texture2D texture;
+        try
         {
-            int a = src[i + 3];
-            pixels[i] = (byte)((src[i] * a + 127) / 255);
-            pixels[i + 1] = (byte)((src[i + 1] * a + 127) / 255);
-            pixels[i + 2] = (byte)((src[i + 2] * a + 127) / 255);
-            pixels[i + 3] = (byte)a;
+            for (int i = 0; i < src.Length; i += 4)
+            {
+                int a = src[i + 3];
+                pixels[i] = (byte)((src[i] * a + 127) / 255);
+                pixels[i + 1] = (byte)((src[i + 1] * a + 127) / 255);
+                pixels[i + 2] = (byte)((src[i + 2] * a + 127) / 255);
+                pixels[i + 3] = (byte)a;
+            }
+            texture = WithMipmaps(pixels.AsSpan(0, src.Length), image.Width, image.Height);
         }
-        var texture = WithMipmaps(pixels, image.Width, image.Height);
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(pixels);
+        }
         int id = nextId++;
         textures.Add(id, new Entry(texture, null));
         return new TextureInfo(id, image.Width, image.Height);
@@ -560,6 +557,7 @@ public sealed class MonoGameRenderer : IRenderer, IDisposable
 
     public void Dispose()
     {
+        prefetched.Clear();
         foreach (var entry in textures.Values)
         {
             entry.Texture.Dispose();

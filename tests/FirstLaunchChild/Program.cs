@@ -43,6 +43,7 @@ internal sealed class SlowDisk(IKeyValueStore inner) : IKeyValueStore
     public void SetBool(string key, bool value) => inner.SetBool(key, value);
     public void SetUtf8String(string key, ReadOnlySpan<byte> utf8) => inner.SetUtf8String(key, utf8);
     public void SetEscapedUtf8String(string key, ReadOnlySpan<byte> escaped) => inner.SetEscapedUtf8String(key, escaped);
+    public void SetEscapedUtf8String(string key, StoreFormText text) => inner.SetEscapedUtf8String(key, text);
     public bool HasKey(string key) => inner.HasKey(key);
     public void DeleteKey(string key) => inner.DeleteKey(key);
     public void DeleteAll() => inner.DeleteAll();

@@ -11,6 +11,7 @@ public class CommandLineTests
         Assert.Null(o.DataDir);
         Assert.Null(o.Clock);
         Assert.Null(o.Script);
+        Assert.Equal(1, o.Speed);
     }
 
     [Fact]
@@ -22,7 +23,7 @@ public class CommandLineTests
             var o = CommandLine.Parse(
             [
                 "--data-dir", "/tmp/d", "--clock", "2027/01/05 9:00:00", "--size", "800x900",
-                "--script", script, "--first-screen", "home", "--seed", "-7",
+                "--script", script, "--first-screen", "home", "--seed", "-7", "--speed", "4",
             ]);
 
             Assert.Equal("/tmp/d", o.DataDir);
@@ -31,6 +32,7 @@ public class CommandLineTests
             Assert.Equal(script, o.Script);
             Assert.Equal("home", o.FirstScreen);
             Assert.Equal(-7, o.Seed);
+            Assert.Equal(4, o.Speed);
         }
         finally
         {
@@ -61,7 +63,14 @@ public class CommandLineTests
     [InlineData("--script /nonexistent/s.txt", "no file '/nonexistent/s.txt'")]
     [InlineData("--data-dir a --data-dir b", "--data-dir is given twice")]
     [InlineData("--screenshot a.png --bench-frames 10", "give only one")]
+    [InlineData("--bench-startup --bench-frames 10", "give only one")]
+    [InlineData("--bench-startup --first-screen Home", "takes no --first-screen")]
     [InlineData("--bench-frames 0", "above 0")]
+    [InlineData("--speed 0", "from 1 to 8")]
+    [InlineData("--speed 9", "from 1 to 8")]
+    [InlineData("--speed 2.5", "from 1 to 8")]
+    [InlineData("--speed 2 --bench-frames 10", "--speed cannot be used with them")]
+    [InlineData("--speed 2 --bench-startup", "--speed cannot be used with them")]
     [InlineData("--bench-save month", "--bench-save needs one of new, year, not 'month'")]
     public void BadCommandLineIsRefusedWithAReason(string args, string message)
     {

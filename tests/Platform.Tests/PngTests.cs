@@ -144,6 +144,64 @@ public class PngTests
         Assert.Null(Png.ReadSize(Encoding.ASCII.GetBytes("GIF89a.................")));
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    [InlineData(40)]
+    public void A_file_read_row_by_row_matches_the_plain_decode_whatever_its_chunks(int idatChunks)
+    {
+        var img = Gradient(37, 23);
+        var raw = new List<byte>();
+        for (var y = 0; y < img.Height; y++)
+        {
+            raw.Add(0);
+            raw.AddRange(img.Pixels.AsSpan(y * img.Width * 4, img.Width * 4).ToArray());
+        }
+        using var z = new MemoryStream();
+        using (var zs = new ZLibStream(z, CompressionLevel.Optimal, true)) zs.Write(raw.ToArray());
+        var data = z.ToArray();
+        using var ms = new MemoryStream();
+        var plain = Build(img.Width, img.Height, 6, raw.ToArray());
+        ms.Write(plain.AsSpan(0, 8 + 25)); // signature and header
+        var part = (data.Length + idatChunks - 1) / idatChunks;
+        for (var at = 0; at < data.Length; at += part) Chunk(ms, "IDAT", data[at..Math.Min(data.Length, at + part)]);
+        Chunk(ms, "IEND", []);
+        var file = Path.GetTempFileName();
+        try
+        {
+            File.WriteAllBytes(file, ms.ToArray());
+            var rows = new Rows();
+            Png.Read(file, rows);
+            Assert.Equal((img.Width, img.Height), (rows.Width, rows.Height));
+            Assert.Equal(Enumerable.Range(0, img.Height), rows.Order);
+            Assert.Equal(img.Pixels, rows.Pixels);
+            Assert.Equal(img.Pixels, Png.Load(file).Pixels);
+
+            File.WriteAllBytes(file, ms.ToArray()[..^30]);
+            Assert.Throws<PngFormatException>(() => Png.Read(file, new Rows()));
+        }
+        finally
+        {
+            File.Delete(file);
+        }
+    }
+
+    private sealed class Rows : IPngRows
+    {
+        public int Width { get; private set; }
+        public int Height { get; private set; }
+        public byte[] Pixels { get; private set; } = [];
+        public List<int> Order { get; } = [];
+
+        public void Begin(int width, int height) => (Width, Height, Pixels) = (width, height, new byte[width * height * 4]);
+
+        public void Row(int y, Span<byte> rgba)
+        {
+            Order.Add(y);
+            rgba.CopyTo(Pixels.AsSpan(y * Width * 4));
+        }
+    }
+
     private static int Paeth(int a, int b, int c)
     {
         int p = a + b - c, pa = Math.Abs(p - a), pb = Math.Abs(p - b), pc = Math.Abs(p - c);

@@ -90,7 +90,7 @@ public sealed partial class DbService
     public void Save()
     {
         DbJson.Write(Db, saveText);
-        Store.SetEscapedUtf8String(Key, saveText.WrittenSpan);
+        Store.SetEscapedUtf8String(Key, saveText.StoreForm);
         Store.Flush();
     }
 

@@ -18,6 +18,12 @@ public sealed class ScriptRunner
         this.target = target;
     }
 
+    /// <summary>
+    /// How many times as fast as the clock the loop runs (<c>--speed</c>). A <c>wait-for</c> limit guards against
+    /// a hang in clock seconds (a server's answer takes clock time), so it allows this many times its loop time.
+    /// </summary>
+    public int Speed { get; init; } = 1;
+
     /// <summary>True once every command has run or <c>quit</c> was reached.</summary>
     public bool IsDone { get; private set; }
 
@@ -184,7 +190,7 @@ public sealed class ScriptRunner
         double elapsed = 0;
         while (target.FindActive(c.Text) == null)
         {
-            if (elapsed >= c.Seconds)
+            if (elapsed >= c.Seconds * Speed)
             {
                 throw new ScriptException(c.Where, $"no active object named '{c.Text}' appeared within {c.Seconds:0.###} s");
             }

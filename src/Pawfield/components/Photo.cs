@@ -17,14 +17,9 @@ public class Photo : Component
     public const float LayoutWidth = Constants.PhotoWidth;
     public const float LayoutHeight = Constants.PhotoHeight;
 
-    /// <summary>A wheel gesture ends after this long without a notch; the next notch starts a new one.</summary>
-    public const float WheelGestureSeconds = 0.5f;
-
-    /// <summary>Zoom of one press of "+" (and its inverse for "-").</summary>
-    public const float KeyZoom = 1.1f;
-
-    /// <summary>Turn of one press of Q (anticlockwise) or E (clockwise), degrees.</summary>
-    public const float KeyTurn = 15f;
+    public const float WheelGestureSeconds = DecorationGestures.WheelGestureSeconds;
+    public const float KeyZoom = DecorationGestures.KeyZoom;
+    public const float KeyTurn = DecorationGestures.KeyTurn;
 
     // Names of unreadable files already logged: a thumbnail drawn on every page visit logs its file once.
     private static readonly HashSet<string> LoggedMissing = new(StringComparer.Ordinal);
@@ -57,9 +52,7 @@ public class Photo : Component
     public int counters;
 
     private Texture? ownTexture;
-    private Decoration? wheelTarget;
-    private float wheelIdle;
-    private Decoration? twistTarget;
+    private DecorationGestures gestures = new();
 
     public int FrameId => frameId;
 
@@ -69,7 +62,7 @@ public class Photo : Component
     public bool HasPicture => ownTexture != null;
 
     /// <summary>The decoration touched last (pressed, wheeled or turned), for the keys; null when none.</summary>
-    public Decoration? LastTouched { get; private set; }
+    public Decoration? LastTouched => gestures.LastTouched;
 
     /// <summary>
     /// Whether the decorations can be touched and the desktop gestures act (the decoration screen). Off, the
@@ -150,7 +143,7 @@ public class Photo : Component
         foreach (var d in decorations) d.GameObject.Destroy();
         decorations.Clear();
         counters = 0;
-        LastTouched = wheelTarget = twistTarget = null;
+        gestures.Clear();
         ReleasePicture();
         if (photo == null || photo.IsNull)
         {
@@ -170,7 +163,7 @@ public class Photo : Component
         SetFrame(photo["frame_id"].ToInt());
         foreach (var d in photo["decorations"].ToArray() ?? [])
         {
-            var stored = new StoredDecoration(d["x"].ToInt(), d["y"].ToInt(), d["rot"].ToInt(), d["scale"].ToInt());
+            var stored = StoredDecoration.FromRecord(d);
             var index = AddDecoration(d["item_id"].ToInt(), StoredDecoration.Read(stored.X), StoredDecoration.Read(stored.Y), StoredDecoration.Read(stored.Rot), StoredDecoration.Read(stored.Scale));
             Find(index)!.Stored = stored;
         }
@@ -222,9 +215,7 @@ public class Photo : Component
         var d = Find(index);
         if (d == null) return;
         decorations.Remove(d);
-        if (LastTouched == d) LastTouched = null;
-        if (wheelTarget == d) wheelTarget = null;
-        if (twistTarget == d) twistTarget = null;
+        gestures.Forget(d);
         d.GameObject.Destroy();
     }
 
@@ -238,49 +229,19 @@ public class Photo : Component
     /// The frame and the decorations in stored form: {"frame_id", "decorations": [{"item_id", "x", "y", "rot",
     /// "scale"}]}, each value ⌊value × 1000⌋, the turn within 0 up to 360 degrees.
     /// </summary>
-    public JsonObject Export()
+    public JsonObject Export() => new OrderedDictionary<string, JsonObject>
     {
-        var list = new List<JsonObject>();
-        foreach (var d in decorations)
-        {
-            var p = d.Rect.AnchoredPosition;
-            var rot = NormalizeDegrees(d.Rotation);
-            var s = d.Stored;
-            list.Add(new OrderedDictionary<string, JsonObject>
-            {
-                ["item_id"] = d.ItemId,
-                ["x"] = Kept(s?.X, p.X),
-                ["y"] = Kept(s?.Y, p.Y),
-                ["rot"] = Kept(s?.Rot, rot),
-                ["scale"] = Kept(s?.Scale, d.Scale),
-            });
-        }
-        return new OrderedDictionary<string, JsonObject> { ["frame_id"] = frameId, ["decorations"] = list };
-    }
-
-    /// <summary>⌊value × 1000⌋.</summary>
-    public static int Thousandths(float value) => (int)Math.Floor(value * 1000.0);
-
-    /// <summary>
-    /// The stored number while the value is still the one read from it, else ⌊value × 1000⌋. Thousandths read
-    /// back are not exact in floating point (0.7 is 0.69999…), and flooring them again would move an untouched
-    /// decoration by a thousandth at every save.
-    /// </summary>
-    private static int Kept(int? stored, float value) =>
-        stored is { } s && StoredDecoration.Read(s) == value ? s : Thousandths(value);
+        ["frame_id"] = frameId,
+        ["decorations"] = decorations.Select(StoredDecoration.Record).ToList(),
+    };
 
     /// <summary>Degrees within 0 up to 360.</summary>
-    public static float NormalizeDegrees(float degrees)
-    {
-        var d = degrees % 360f;
-        if (d < 0) d += 360f;
-        return d >= 360f ? 0f : d;
-    }
+    public static float NormalizeDegrees(float degrees) => StoredDecoration.NormalizeDegrees(degrees);
 
     private void OnDecorationDown(int index)
     {
-        LastTouched = Find(index);
-        if (LastTouched != null) LastTouched.BeginPinch();
+        gestures.LastTouched = Find(index);
+        gestures.LastTouched?.BeginPinch();
         PointerDowned(index);
     }
 
@@ -290,76 +251,17 @@ public class Photo : Component
     {
         FitContent();
         if (!editable || decorations.Count == 0) return;
-        WheelGesture();
-        TwistGesture();
-        KeyGestures();
+        gestures.Update(decorations);
     }
 
     protected override void OnDestroy() => ReleasePicture();
 
-    // A copy draws the same picture but does not own it; it reads its own file at its next SetPhoto.
-    protected override void OnCloned() => ownTexture = null;
-
-    /// <summary>The wheel pinches the decoration held, or else the one under the pointer; a pause ends the gesture.</summary>
-    private void WheelGesture()
+    // A copy draws the same picture but does not own it; it reads its own file at its next SetPhoto. Its gestures
+    // start afresh rather than share the original's.
+    protected override void OnCloned()
     {
-        wheelIdle += Time.DeltaTime;
-        var notches = Input.WheelDelta;
-        if (notches == 0) return;
-        var target = decorations.Find(d => d.isActive) ?? Under(Input.PointerPosition);
-        if (target == null) return;
-        if (target != wheelTarget || wheelIdle > WheelGestureSeconds) target.BeginPinch();
-        wheelTarget = target;
-        wheelIdle = 0f;
-        LastTouched = target;
-        target.PinchBy(Input.PinchFactor);
-    }
-
-    /// <summary>A right-drag that began on a decoration turns it as the two-finger twist would.</summary>
-    private void TwistGesture()
-    {
-        if (Runtime.Current.Input.RightDown) twistTarget = Under(Input.PointerPosition);
-        if (twistTarget == null) return;
-        if (!Input.RightHeld)
-        {
-            twistTarget = null;
-            return;
-        }
-        LastTouched = twistTarget;
-        twistTarget.Rotation += Input.TwistDegrees;
-    }
-
-    /// <summary>"+"/"-" zoom and Q/E turn the decoration touched last; each press is a gesture of its own.</summary>
-    private void KeyGestures()
-    {
-        var d = LastTouched;
-        if (d == null) return;
-        foreach (var (key, zoom, turn) in KeyTable)
-        {
-            if (!Input.KeyPressed(key)) continue;
-            if (zoom != 1f)
-            {
-                d.BeginPinch();
-                d.PinchBy(zoom);
-            }
-            d.Rotation += turn;
-        }
-    }
-
-    private static readonly (Key Key, float Zoom, float Turn)[] KeyTable =
-    [
-        (Key.Plus, KeyZoom, 0f),
-        (Key.Minus, 1f / KeyZoom, 0f),
-        (Key.Q, 1f, KeyTurn),
-        (Key.E, 1f, -KeyTurn),
-    ];
-
-    /// <summary>The topmost decoration under a screen point.</summary>
-    private Decoration? Under(Vector2 screenPoint)
-    {
-        for (var i = decorations.Count - 1; i >= 0; i--)
-            if (decorations[i].Rect.ContainsScreenPoint(screenPoint)) return decorations[i];
-        return null;
+        ownTexture = null;
+        gestures = new DecorationGestures();
     }
 
     /// <summary>The layout units fill the photo's rectangle at whatever size it is shown.</summary>

@@ -6,14 +6,28 @@ namespace Pawfield;
 
 /// <summary>
 /// Saves made on the game's own tables for measuring: a new player, and a player a year into the game. The
-/// benchmarks run on them, and the program can start on one (<c>--bench-save</c>).
+/// benchmarks run on them, and the program can start on one (<c>--bench-save</c>). Saves three and six years
+/// on, whose present box and album have grown with the years, show how saving and the yard read grow with
+/// the save; only the benchmarks use them.
 /// </summary>
 public static class PreparedSaves
 {
     public const string New = "new";
     public const string Year = "year";
 
+    public const string ThreeYears = "three";
+    public const string SixYears = "six";
+
     public static readonly IReadOnlyList<string> Kinds = [New, Year];
+
+    private static int Years(string kind) => kind switch
+    {
+        New => 0,
+        Year => 1,
+        ThreeYears => 3,
+        SixYears => 6,
+        _ => throw new ArgumentException($"no prepared save named '{kind}'", nameof(kind)),
+    };
 
     /// <summary>
     /// Makes <paramref name="kind"/> the current save in <paramref name="store"/> at the game clock's time and
@@ -21,22 +35,25 @@ public static class PreparedSaves
     /// </summary>
     public static void Make(string kind, IKeyValueStore store)
     {
-        if (!Kinds.Contains(kind)) throw new ArgumentException($"no prepared save named '{kind}'", nameof(kind));
+        var years = Years(kind);
         MstDatas.Instance.UseAssets();
         DbService.Instance.Store = store;
         GameRandom.Seed(7);
         Api.Users.Login("");
-        if (kind == Year)
+        if (years > 0)
         {
-            GrowAYear();
+            Grow(years);
             // asked for a review this week, as a daily player would have been
             store.SetString(PrefKeys.NextReview, DateText.Format(DateText.Midnight(GameClock.Now).AddDays(7)));
         }
         Api.Users.ChangeFood(10100001);
         Api.Stats.Reload();
     }
-    /// <summary>Every family met, every item held, 300 presents waiting, 100 photos with stamps.</summary>
-    private static void GrowAYear()
+
+    /// <summary>
+    /// Every family met, every item held, and for each year 300 presents waiting and 100 photos with six stamps.
+    /// </summary>
+    private static void Grow(int years)
     {
         var db = DbService.Instance.Db;
         var user = db.Users[0];
@@ -69,7 +86,7 @@ public static class PreparedSaves
 
         var stamps = MstDatas.Instance.Get("item_mst").Where(r => (int)r["category"] == Constants.CategoryStamp)
             .Select(r => (int)r["item_id"]).ToList();
-        for (var p = 1; p <= 100; p++)
+        for (var p = 1; p <= 100 * years; p++)
         {
             var photo = new Photo { PhotoId = p, GroupId = 1 + p % 24, Filename = $"photo_{p:D4}.png", FrameId = 50100000 };
             for (var d = 0; d < 6; d++)
@@ -80,9 +97,9 @@ public static class PreparedSaves
             db.Photos.Add(photo);
         }
         db.Counters.RemoveAll(c => c.Key == "photo");
-        db.Counters.Add(new Counter { Key = "photo", Count = 100 });
+        db.Counters.Add(new Counter { Key = "photo", Count = 100 * years });
 
-        for (var i = 0; i < 300; i++)
+        for (var i = 0; i < 300 * years; i++)
         {
             var card = db.Cards[i % db.Cards.Count].CardId;
             var group = db.CardGroups.Find(g => g.GroupId == card / 100)!;

@@ -9,6 +9,14 @@ public interface IRenderer
     /// <summary>Loads a picture file (PNG). Null when the file is missing or cannot be decoded; never throws for a bad file.</summary>
     TextureInfo? LoadTexture(string filePath);
 
+    /// <summary>
+    /// Starts reading a picture file that is about to be loaded (on another thread where the backend can), so that
+    /// <see cref="LoadTexture"/> finds it ready. A backend may ignore it.
+    /// </summary>
+    void Prefetch(string filePath)
+    {
+    }
+
     /// <summary>Makes a texture of an image in memory (RGBA, rows top to bottom).</summary>
     TextureInfo CreateTexture(Image image);
 

@@ -78,6 +78,27 @@ public sealed class ResourceLoader
         return sprite;
     }
 
+    /// <summary>
+    /// Starts reading a picture that is about to be shown, so that loading it later is quick. Nothing happens for
+    /// one held already; a missing one is logged as a load would.
+    /// </summary>
+    public void Prefetch(string path)
+    {
+        if (sprites.ContainsKey(path)) return;
+        if (FindFile(path, PictureExtensions) is { } file) runtime.Backend.Renderer.Prefetch(file);
+    }
+
+    /// <summary>Prefetches every picture of a folder (as <see cref="LoadAll{T}"/> would load them).</summary>
+    public void PrefetchAll(string folder)
+    {
+        var dir = FullPath(folder);
+        if (dir == null || !Directory.Exists(dir)) return;
+        foreach (var file in Directory.GetFiles(dir, "*.png"))
+        {
+            Prefetch(folder.TrimEnd('/') + "/" + System.IO.Path.GetFileNameWithoutExtension(file));
+        }
+    }
+
     public AudioClip? LoadClip(string path)
     {
         if (clips.TryGetValue(path, out var cached)) return cached;

@@ -7,5 +7,10 @@ public static class Resources
 
     public static List<T> LoadAll<T>(string folder) where T : class => Runtime.Current.Assets.LoadAll<T>(folder);
 
+    /// <summary>Starts reading a picture the next screen shows, so that loading it there is quick.</summary>
+    public static void Prefetch(string path) => Runtime.Current.Assets.Prefetch(path);
+
+    public static void PrefetchAll(string folder) => Runtime.Current.Assets.PrefetchAll(folder);
+
     public static PlatformOperation UnloadUnusedAssets() => Runtime.Current.Assets.UnloadUnusedAssets();
 }

@@ -3,22 +3,20 @@ using System.Numerics;
 namespace Platform;
 
 /// <summary>
-/// The desktop's embedded web view: fetches a page (<see cref="WebPageClient"/>), reads it
-/// (<see cref="HtmlPage"/>) and lays out its headings, paragraphs, lists and pictures natively in a vertical
-/// scroll view. A tapped link opens in the system browser; nothing of the page runs. Placed by margins in
+/// The desktop's embedded web view: fetches a page and its pictures (<see cref="WebPageClient"/>), reads it
+/// (<see cref="HtmlPage"/>) and has <see cref="PageLayout"/> lay out its headings, paragraphs, lists and pictures
+/// natively in a vertical scroll view. A tapped link opens in the system browser; nothing of the page runs. Placed by margins in
 /// screen pixels from the window's edges, as a phone's web view is.
 /// </summary>
 public sealed class PageView : Component
 {
     public const string ContentName = "PageContent";
 
-    /// <summary>Reference units per CSS pixel of a picture: a 400 px wide picture fills the page.</summary>
-    public const float PictureScale = 2.4f;
+    public const float PictureScale = PageLayout.PictureScale;
 
     public const int MaxPictures = 40;
 
-    private readonly List<Texture> textures = new();
-    private readonly List<(PageBlock Block, GameObject Object)> laidOut = new();
+    private PageLayout layout = null!;
     private CancellationTokenSource? cancel;
     private int generation;
     private (int Left, int Top, int Right, int Bottom) margins;
@@ -37,13 +35,13 @@ public sealed class PageView : Component
     /// <summary>Where links open; the run's system browser when null.</summary>
     public IBrowser? Browser { get; set; }
 
-    public Color TextColor { get; set; } = new(0.25f, 0.2f, 0.15f);
-    public Color HeadingColor { get; set; } = new(0.2f, 0.15f, 0.1f);
-    public Color LinkColor { get; set; } = new(0.1f, 0.45f, 0.85f);
-    public Color NoteColor { get; set; } = new(0.5f, 0.45f, 0.4f);
+    public Color TextColor { get => layout.TextColor; set => layout.TextColor = value; }
+    public Color HeadingColor { get => layout.HeadingColor; set => layout.HeadingColor = value; }
+    public Color LinkColor { get => layout.LinkColor; set => layout.LinkColor = value; }
+    public Color NoteColor { get => layout.NoteColor; set => layout.NoteColor = value; }
 
     /// <summary>Space between the view's edges and the text, in reference units.</summary>
-    public float Inset { get; set; } = 36f;
+    public float Inset { get => layout.Inset; set => layout.Inset = value; }
 
     public PageViewState State { get; private set; }
 
@@ -54,7 +52,7 @@ public sealed class PageView : Component
     /// <summary>Why the last load failed (null unless <see cref="State"/> is Failed).</summary>
     public WebPageException? Failure { get; private set; }
 
-    public IReadOnlyList<PageBlock> Blocks => laidOut.Select(b => b.Block).ToList();
+    public IReadOnlyList<PageBlock> Blocks => layout.Blocks;
 
     /// <summary>Pages loaded into this view so far (a second <c>LoadUrl</c> reuses the view).</summary>
     public int LoadCount { get; private set; }
@@ -78,6 +76,7 @@ public sealed class PageView : Component
         c.Rect.AnchoredPosition = Vector2.Zero;
         c.Rect.SizeDelta = new Vector2(0, 0);
         view.content = c.Rect;
+        view.layout = new PageLayout(c.Rect);
         view.scroll.Content = c.Rect;
         go.SetActive(false);
         return view;
@@ -153,9 +152,10 @@ public sealed class PageView : Component
         }
         if (gen != generation) return;
         Title = page.Title;
-        Build(page.Content);
+        layout.Build(page.Content, OpenLink, Rect.Width);
+        scroll.VerticalNormalizedPosition = 1f;
         SetState(PageViewState.Shown);
-        foreach (var (block, go) in laidOut.Where(b => b.Block.Kind == PageBlockKind.Image).Take(MaxPictures).ToList())
+        foreach (var (block, go) in layout.Pictures.Take(MaxPictures))
             _ = LoadPictureAsync(block, go, gen, token);
     }
 
@@ -171,132 +171,19 @@ public sealed class PageView : Component
         {
             if (gen != generation) return;
             Log.Info($"page view: picture {block.Source} not shown: {e.Message}");
-            ShowAlt(block, go);
+            layout.ShowAlt(block, go, Rect.Width);
             return;
         }
         catch (OperationCanceledException)
         {
             return;
         }
-        if (gen != generation || go.IsDestroyed) return;
-        var texture = Texture.FromImage(image);
-        textures.Add(texture);
-        var picture = go.GetComponent<Picture>()!;
-        picture.Sprite = Sprite.FromTexture(texture);
-        picture.Color = Color.White;
-        Arrange();
-    }
-
-    private void ShowAlt(PageBlock block, GameObject go)
-    {
-        if (go.IsDestroyed || block.Text.Length == 0) return;
-        var alt = go.AddChild("Alt");
-        alt.Rect.Stretch();
-        var label = alt.AddComponent<Label>();
-        label.Text = block.Text;
-        label.FontSize = 34f;
-        label.Color = NoteColor;
-        label.Alignment = TextAlignment.UpperLeft;
-        Arrange();
-    }
-
-    private void Build(IReadOnlyList<PageBlock> blocks)
-    {
-        for (var i = 0; i < blocks.Count; i++)
-        {
-            var block = blocks[i];
-            var go = content.GameObject.AddChild($"Block{i + 1}");
-            go.Rect.SetAnchors(new Vector2(0, 1), new Vector2(0, 1));
-            go.Rect.Pivot = new Vector2(0, 1);
-            if (block.Kind == PageBlockKind.Image)
-            {
-                var picture = go.AddComponent<Picture>();
-                picture.Color = Color.Clear;
-                picture.PreserveAspect = true;
-                picture.RaycastTarget = false;
-            }
-            else
-            {
-                var label = go.AddComponent<Label>();
-                label.Text = block.Text;
-                label.Alignment = TextAlignment.UpperLeft;
-                label.LineSpacing = 1.2f;
-                (label.FontSize, label.Color) = block.Kind switch
-                {
-                    PageBlockKind.Heading => (block.Level switch { 1 => 60f, 2 => 52f, 3 => 46f, _ => 42f }, HeadingColor),
-                    _ => (38f, TextColor),
-                };
-                if (block.Links.Count > 0)
-                {
-                    var links = go.AddComponent<PageLinks>();
-                    links.Set(block.Links, LinkColor);
-                    links.LinkClicked += OpenLink;
-                }
-            }
-            laidOut.Add((block, go));
-        }
-        Arrange();
-        scroll.VerticalNormalizedPosition = 1f;
+        if (gen != generation) return;
+        layout.ShowPicture(go, image, Rect.Width);
     }
 
     /// <summary>Places the blocks top to bottom at the view's present width.</summary>
-    public void Arrange()
-    {
-        var width = MathF.Max(100f, Rect.Width - 2 * Inset);
-        var y = Inset;
-        PageBlockKind? previous = null;
-        foreach (var (block, go) in laidOut)
-        {
-            if (go.IsDestroyed) continue;
-            var indent = block.Kind == PageBlockKind.ListItem ? 40f * Math.Max(0, block.Depth - 1) + 12f : 0f;
-            if (previous != null) y += Gap(previous.Value, block.Kind);
-            float height;
-            if (block.Kind == PageBlockKind.Image)
-            {
-                var sprite = go.GetComponent<Picture>()!.Sprite;
-                if (sprite != null)
-                {
-                    var w = MathF.Min(width, sprite.Width * PictureScale);
-                    height = w * sprite.Height / sprite.Width;
-                    go.Rect.AnchoredPosition = new Vector2(Inset + (width - w) / 2, -y);
-                    go.Rect.SizeDelta = new Vector2(w, height);
-                }
-                else if (go.Find("Alt")?.GetComponent<Label>() is { } alt)
-                {
-                    go.Rect.AnchoredPosition = new Vector2(Inset, -y);
-                    go.Rect.SizeDelta = new Vector2(width, 4000f);
-                    height = alt.PreferredSize.Y;
-                    go.Rect.SizeDelta = new Vector2(width, height);
-                }
-                else
-                {
-                    // Until it arrives a picture takes no room.
-                    go.Rect.AnchoredPosition = new Vector2(Inset, -y);
-                    go.Rect.SizeDelta = new Vector2(width, 0);
-                    continue;
-                }
-            }
-            else
-            {
-                var label = go.GetComponent<Label>()!;
-                go.Rect.AnchoredPosition = new Vector2(Inset + indent, -y);
-                go.Rect.SizeDelta = new Vector2(width - indent, 4000f);
-                height = label.PreferredSize.Y;
-                go.Rect.SizeDelta = new Vector2(width - indent, height);
-            }
-            y += height;
-            previous = block.Kind;
-        }
-        content.SizeDelta = new Vector2(0, y + Inset);
-    }
-
-    private static float Gap(PageBlockKind previous, PageBlockKind next) => (previous, next) switch
-    {
-        (PageBlockKind.ListItem, PageBlockKind.ListItem) => 12f,
-        (PageBlockKind.Heading, _) => 20f,
-        (_, PageBlockKind.Heading) => 48f,
-        _ => 28f,
-    };
+    public void Arrange() => layout.Arrange(Rect.Width);
 
     private void OpenLink(Uri target)
     {
@@ -332,15 +219,7 @@ public sealed class PageView : Component
         cancel = null;
     }
 
-    private void Clear()
-    {
-        foreach (var (_, go) in laidOut)
-            if (!go.IsDestroyed) go.Destroy();
-        laidOut.Clear();
-        foreach (var t in textures) t.Release();
-        textures.Clear();
-        content.SizeDelta = Vector2.Zero;
-    }
+    private void Clear() => layout.Clear();
 
     protected internal override void LateUpdate()
     {
@@ -375,6 +254,6 @@ public sealed class PageView : Component
         if (Rect.AnchoredPosition == position && Rect.SizeDelta == size) return;
         Rect.AnchoredPosition = position;
         Rect.SizeDelta = size;
-        if (laidOut.Count > 0) Arrange();
+        if (!layout.IsEmpty) Arrange();
     }
 }

@@ -152,6 +152,9 @@ public sealed class FileKeyValueStore : IKeyValueStore
         Keep(key, escaped, true);
     }
 
+    /// <summary>Like the bytes given escaped, without the check: the writer that made them vouches for their form.</summary>
+    public void SetEscapedUtf8String(string key, StoreFormText text) => Keep(key, text.Escaped, true);
+
     private void Keep(string key, ReadOnlySpan<byte> bytes, bool escaped)
     {
         if (!values.TryGetValue(key, out var old) || old is not Utf8Text text)

@@ -40,6 +40,12 @@ public interface IKeyValueStore
         SetString(key, StoreTextEscapes.Unescape(escaped));
     }
 
+    /// <summary>
+    /// Sets a text that the save's own writer made in the store's escaped form (see <see cref="StoreFormText"/>);
+    /// taken as it is, without the check.
+    /// </summary>
+    void SetEscapedUtf8String(string key, StoreFormText text) => SetString(key, StoreTextEscapes.Unescape(text.Escaped));
+
     bool HasKey(string key);
     void DeleteKey(string key);
     void DeleteAll();

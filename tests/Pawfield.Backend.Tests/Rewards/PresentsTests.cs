@@ -1,4 +1,5 @@
 using Pawfield.Backend.DbModels;
+using Pawfield.Backend.Structs;
 using Tessel;
 using Model = Pawfield.Backend.DbModels.Presents;
 
@@ -107,6 +108,86 @@ public class PresentsTests : RewardsTest
         Assert.Equal(2, Db.Items.Single().Quantity);
         Assert.Throws<MstDataException>(() => Api.Presents.Obtain(Db.Presents[0].PresentId));
         Assert.Single(Db.Presents);
+    }
+
+    private const int NewerItem = 99900001;
+
+    private static (int, int, int, string, int)[] Rows(JsonObject presents) => presents.ToArray()!
+        .Select(r => ((int)r["present_id"], (int)r["item_id"], (int)r["card_id"], (string)r["card_name"], (int)r["quantity"]))
+        .ToArray();
+
+    /// <summary>The answer built from scratch: known items only, highest id first, equal ids in stored order.</summary>
+    private (int, int, int, string, int)[] Rebuilt(bool stampKnown) => Db.Presents
+        .Where(p => p.ItemId != NewerItem && (stampKnown || p.ItemId != 40100001))
+        .OrderByDescending(p => p.PresentId)
+        .Select(p => (p.PresentId, p.ItemId, p.CardId, p.CardName ?? "", p.Quantity))
+        .ToArray();
+
+    // Every way the box changes, in a seeded random order, ties of ids and changes behind the model's back
+    // included: after each step the answer must be exactly the one a rebuild gives, and an answer handed out
+    // before must not have changed under its reader.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void The_answer_kept_up_to_date_equals_a_rebuild_after_any_sequence_of_changes(int seed)
+    {
+        var random = new Random(seed);
+        var box = Model.Instance;
+        int[] items = [Constants.ItemIdCoin, Constants.ItemIdTicket, 20101001, 40100001, NewerItem];
+        var itemTable = MstDatas.Instance.TextSource("item_mst")!;
+        var stampKnown = true;
+        var previous = box.Read();
+        var previousRows = Rows(previous);
+        for (var step = 0; step < 400; step++)
+        {
+            var kind = random.Next(12);
+            switch (kind)
+            {
+                case < 4:
+                    var added = box.Add(random.Next(1, 5), "くま" + random.Next(3), items[random.Next(items.Length)], random.Next(1, 9));
+                    Assert.Equal(Rebuilt(stampKnown), Rows(added["presents"]));
+                    break;
+                case 4 or 5:
+                    // Taking finds the first entry of an id, which must be a known item.
+                    var takeable = Db.Presents.DistinctBy(p => p.PresentId)
+                        .Where(p => p.ItemId != NewerItem && (stampKnown || p.ItemId != 40100001)).ToList();
+                    if (takeable.Count > 0) box.Obtain(takeable[random.Next(takeable.Count)].PresentId);
+                    break;
+                case 6:
+                    if (random.Next(6) == 0) box.ObtainAll();
+                    break;
+                case 7:
+                    // The counter set back: the next ids tie with, or fall below, those in the box.
+                    var counter = Db.Counters.Find(c => c.Key == Model.CounterKey);
+                    if (counter is not null) counter.Count = Math.Max(0, counter.Count - random.Next(1, 6));
+                    break;
+                case 8:
+                    var i = random.Next(Db.Presents.Count + 1);
+                    switch (random.Next(4))
+                    {
+                        case 0: Db.Presents.Insert(i, new Present { PresentId = random.Next(10), CardName = "よそ", ItemId = 20101001, Quantity = 1 }); break;
+                        case 1 when i < Db.Presents.Count: Db.Presents[i].Quantity += 1; break;
+                        case 2 when i < Db.Presents.Count: Db.Presents.RemoveAt(i); break;
+                        default: Db.Presents = new List<Present>(Db.Presents); break;
+                    }
+                    box.Dirty();
+                    break;
+                case 9:
+                    // A newer table without the stamp: its presents leave the answer (and come back with it).
+                    stampKnown = !stampKnown;
+                    Write("item_mst", stampKnown ? itemTable : string.Join('\n', itemTable.Split('\n').Where(l => !l.StartsWith("40100001"))));
+                    DbModel.DirtyAll();
+                    break;
+                default:
+                    DbModel.DirtyAll();
+                    break;
+            }
+            var answer = box.Read();
+            Assert.Equal(Rebuilt(stampKnown), Rows(answer));
+            Assert.Equal(previousRows, Rows(previous));
+            (previous, previousRows) = (answer, Rows(answer));
+        }
     }
 
     [Fact]

@@ -41,10 +41,10 @@ public class ScriptRunnerTests
         public bool ShotPending { get; set; }
     }
 
-    private static (ScriptRunner Runner, FakeTarget Target) Start(string script)
+    private static (ScriptRunner Runner, FakeTarget Target) Start(string script, int speed = 1)
     {
         var target = new FakeTarget();
-        return (new ScriptRunner(AutomationScript.Parse("s.txt", script), target), target);
+        return (new ScriptRunner(AutomationScript.Parse("s.txt", script), target) { Speed = speed }, target);
     }
 
     /// <summary>Runs frames until the script is done, returning how many it took.</summary>
@@ -128,6 +128,22 @@ public class ScriptRunnerTests
         });
 
         Assert.Equal(["3:Down 1,2", "4:Up 1,2"], target.Events);
+    }
+
+    [Theory]
+    [InlineData(1, 3)]
+    [InlineData(4, 12)]
+    public void AFasterLoopWaitsAsLongInFramesButAllowsWaitForAsLongInClockTime(int speed, int frames)
+    {
+        // the waits and the drag are loop time, the same frames whatever the speed
+        var (runner, target) = Start("wait 0.3\ndrag 0 0 10 0 0.2\nwait-for Nobody 0.3", speed);
+
+        var e = Assert.Throws<ScriptException>(() => RunToEnd(runner, target));
+
+        Assert.Equal(["3:Down 0,0", "4:Move 5,0", "5:Move 10,0", "6:Up 10,0"], target.Events);
+        Assert.Contains("within 0.3 s", e.Message);
+        // the wait-for limit counts its frames from the end of the drag, speed times as many
+        Assert.Equal(3 + 4 + frames, target.Frame);
     }
 
     [Fact]

@@ -61,7 +61,7 @@ public class MonoGameRendererTests
     }
 
     [WindowFact]
-    public void DrawsListsClipsToTheCanvasAndHoldsEachPictureOnce()
+    public void DrawsListsClipsToTheCanvasHoldsEachPictureOnceAndReadsPicturesAsMonoGameDoes()
     {
         NativeEnvironment.Set("DISPLAY", XDisplay.Shared);
         string dir = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "pawfield-renderer-" + Guid.NewGuid().ToString("N"));
@@ -76,6 +76,7 @@ public class MonoGameRendererTests
                 try
                 {
                     Check(host, dir);
+                    CheckPictures(host, dir);
                     done = true;
                 }
                 catch (Exception e)
@@ -238,5 +239,53 @@ public class MonoGameRendererTests
         Assert.Equal(1, renderer.TextureCount);
         var reloaded = renderer.LoadTexture(file);
         Assert.NotEqual(first.Value.Id, reloaded!.Value.Id);
+    }
+
+    private static void CheckPictures(MonoGameHost host, string dir)
+    {
+        // a bear with soft transparent edges, an opaque yard, an interface piece, and an odd size with every kind of transparency
+        var odd = new Image(5, 3);
+        for (int i = 0; i < 15; i++)
+        {
+            odd.SetPixel(i % 5, i / 5, new Platform.Color(i / 15f, 0.5f, 1 - i / 15f, (i % 4) / 3f));
+        }
+        string oddFile = System.IO.Path.Combine(dir, "odd.png");
+        Png.Save(odd, oddFile);
+        var files = new[] { "Cards/101/01.png", "Stages/1/bg.png", "Images/UI/button.png" }
+            .Select(f => System.IO.Path.Combine(GameRun.RepoRoot, "assets", f)).Append(oddFile);
+        foreach (string file in files)
+        {
+            using var stream = File.OpenRead(file);
+            using var own = Microsoft.Xna.Framework.Graphics.Texture2D.FromStream(host.GraphicsDevice, stream,
+                Microsoft.Xna.Framework.Graphics.DefaultColorProcessors.PremultiplyAlpha);
+            var expected = new byte[own.Width * own.Height * 4];
+            own.GetData(expected);
+            var decoded = MipChain.Decode(file);
+            using var loaded = MipChain.Load(host.GraphicsDevice, file);
+            Assert.Equal((own.Width, own.Height), (decoded.Width, decoded.Height));
+            Assert.True(expected.AsSpan().SequenceEqual(decoded.Level(0)), $"{file}: the pixels differ from MonoGame's reader");
+            Assert.Equal(decoded.LevelCount, loaded.LevelCount);
+            for (int level = 0; level < loaded.LevelCount; level++)
+            {
+                var uploaded = new byte[decoded.Level(level).Length];
+                loaded.GetData(level, null, uploaded, 0, uploaded.Length);
+                Assert.True(decoded.Level(level).SequenceEqual(uploaded), $"{file}: level {level} was uploaded wrong");
+            }
+        }
+
+        using var fonts = FontStore.FromFile(System.IO.Path.Combine(GameRun.RepoRoot, "assets", "fonts", "MTLmr3m.ttf"));
+        using var renderer = new MonoGameRenderer(host.GraphicsDevice, fonts);
+        string bad = System.IO.Path.Combine(dir, "bad.png");
+        File.WriteAllBytes(bad, File.ReadAllBytes(oddFile)[..40]);
+        renderer.Prefetch(oddFile);
+        renderer.Prefetch(bad);
+        Assert.Equal(2, renderer.PrefetchedCount);
+        var ahead = renderer.LoadTexture(oddFile);
+        Assert.Equal((5, 3), (ahead!.Value.Width, ahead.Value.Height));
+        Assert.Null(renderer.LoadTexture(bad));
+        Assert.Equal(0, renderer.PrefetchedCount);
+        renderer.Prefetch(oddFile);
+        Assert.Equal(0, renderer.PrefetchedCount); // held already: nothing to read
+        Assert.Equal(ahead, renderer.LoadTexture(oddFile));
     }
 }

@@ -16,6 +16,12 @@ internal sealed class GameRun
 
     private static readonly TimeSpan HangTimeout = TimeSpan.FromMinutes(3);
 
+    /// <summary>
+    /// Scripted runs step the loop this many times as fast as the clock (the same 1/60 s steps, sooner). A run
+    /// acted on from outside (<c>whileRunning</c>) keeps the clock's pace, as the outside tool does.
+    /// </summary>
+    public static int Speed { get; } = int.TryParse(Environment.GetEnvironmentVariable("PAWFIELD_TEST_SPEED"), out var s) ? s : 4;
+
     public static Task<GameRun> StartAsync(TempDir dir, params string[] args) => StartAsync(dir, (Func<Task>?)null, args);
 
     /// <summary>Runs the program with some environment variables of its own (a setting switched on).</summary>
@@ -40,6 +46,11 @@ internal sealed class GameRun
         foreach (var a in args)
         {
             start.ArgumentList.Add(a);
+        }
+        if (whileRunning == null && Speed != 1 && !args.Contains("--speed") && !args.Contains("--bench-frames") && !args.Contains("--bench-startup"))
+        {
+            start.ArgumentList.Add("--speed");
+            start.ArgumentList.Add(Speed.ToString(System.Globalization.CultureInfo.InvariantCulture));
         }
         await using var display = await XDisplay.Lease();
         XDisplay.Current = display.Name;

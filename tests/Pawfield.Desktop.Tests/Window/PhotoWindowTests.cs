@@ -213,7 +213,8 @@ public class PhotoWindowTests
         var shots = Shots(dir, "camera", "screen-saved", "camera-picked", "camera-confirm", "decoration-before", "decoration", "completed");
 
         // Screen and full mode: one picture each in the gallery album, the screen's size and the yard's width.
-        var copies = Directory.GetFiles(System.IO.Path.Combine(pictures, "pawfield"), "ScreenShot-*.png").Order().ToList();
+        // in the order they were written: two shots within a second differ by a suffix, which sorts before the plain name
+        var copies = Directory.GetFiles(System.IO.Path.Combine(pictures, "pawfield"), "ScreenShot-*.png").OrderBy(File.GetLastWriteTimeUtc).ToList();
         Assert.Equal(2, copies.Count);
         var screen = Picture.Load(copies[0]);
         var full = Picture.Load(copies[1]);

@@ -24,6 +24,7 @@ public class PhotoKillTests(ITestOutputHelper output)
             var random = new Random(4321);
             const int kills = 50;
             var orphans = new HashSet<string>(StringComparer.Ordinal);
+            var decoded = new Dictionary<string, (long, DateTime)>(StringComparer.Ordinal);
             var temporaries = 0;
             for (var kill = 0; kill < kills; kill++)
             {
@@ -43,7 +44,7 @@ public class PhotoKillTests(ITestOutputHelper output)
                 string? rest;
                 while ((rest = child.StandardOutput.ReadLine()) != null) reported.Add(rest);
 
-                var (o, t) = Check(dir, reported);
+                var (o, t) = Check(dir, reported, decoded);
                 orphans.UnionWith(o);
                 temporaries += t;
             }
@@ -57,8 +58,12 @@ public class PhotoKillTests(ITestOutputHelper output)
         }
     }
 
-    /// <summary>Checks the folder against the save; answers the pictures without a record and the temporaries left.</summary>
-    private static (IEnumerable<string> Orphans, int Temporaries) Check(string dir, HashSet<string> reported)
+    /// <summary>
+    /// Checks the folder against the save; answers the pictures without a record and the temporaries left. A
+    /// picture already read whole is read again only when its size or time has changed since.
+    /// </summary>
+    private static (IEnumerable<string> Orphans, int Temporaries) Check(string dir, HashSet<string> reported,
+        Dictionary<string, (long Length, DateTime Written)> decoded)
     {
         var store = new FileKeyValueStore(System.IO.Path.Combine(dir, FileKeyValueStore.FileName));
         Assert.Null(store.MovedAsidePath);
@@ -68,9 +73,13 @@ public class PhotoKillTests(ITestOutputHelper output)
         foreach (var photo in db.Photos)
         {
             var path = System.IO.Path.Combine(images, photo.Filename);
-            Assert.True(File.Exists(path), $"photo {photo.PhotoId} names {photo.Filename}, which is not there");
+            var file = new FileInfo(path);
+            Assert.True(file.Exists, $"photo {photo.PhotoId} names {photo.Filename}, which is not there");
+            var seen = (file.Length, file.LastWriteTimeUtc);
+            if (decoded.TryGetValue(photo.Filename, out var before) && before == seen) continue;
             var png = Png.Decode(File.ReadAllBytes(path));
             Assert.Equal((382, 268), (png.Width, png.Height));
+            decoded[photo.Filename] = seen;
         }
         var recorded = db.Photos.Select(p => p.Filename).ToHashSet(StringComparer.Ordinal);
         foreach (var name in reported) Assert.Contains(name, recorded);

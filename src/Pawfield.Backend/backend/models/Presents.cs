@@ -8,24 +8,10 @@ public class Presents : DbModel<Presents>
 {
     public const string CounterKey = "present";
 
+    private readonly PresentAnswer answer = new();
+
     /// <summary>Every entry, newest (highest id) first; equal ids keep their stored order.</summary>
-    public override JsonObject? Cache()
-    {
-        var list = new List<JsonObject>(Db.Presents.Count);
-        foreach (var p in Db.Presents.OrderByDescending(p => p.PresentId))
-        {
-            if (!UnknownRecords.Known(p.ItemId, "Presents")) continue;
-            list.Add(new JsonObject
-            {
-                ["present_id"] = p.PresentId,
-                ["item_id"] = p.ItemId,
-                ["card_id"] = p.CardId,
-                ["card_name"] = p.CardName ?? "",
-                ["quantity"] = p.Quantity,
-            });
-        }
-        return new JsonObject(list);
-    }
+    public override JsonObject? Cache() => answer.Answer(Db.Presents);
 
     public JsonObject Read() => GetCached();
 
@@ -36,10 +22,12 @@ public class Presents : DbModel<Presents>
     public JsonObject Add(int cardId, string cardName, int itemId, int quantity)
     {
         var id = Db.Presents.Count == 0 ? 0 : Counters.Instance.Next(CounterKey);
-        Db.Presents.Add(new Present
+        var present = new Present
         {
             PresentId = id, CardId = cardId, CardName = cardName ?? "", ItemId = itemId, Quantity = quantity,
-        });
+        };
+        Db.Presents.Add(present);
+        answer.Appended(Db.Presents, present);
         Dirty();
         return new JsonObject { ["presents"] = Read() };
     }
@@ -47,12 +35,14 @@ public class Presents : DbModel<Presents>
     /// <exception cref="PresentNotFoundException">No entry has that id; nothing was granted or removed.</exception>
     public JsonObject Obtain(int presentId)
     {
-        var present = Db.Presents.FirstOrDefault(p => p.PresentId == presentId)
-            ?? throw new PresentNotFoundException(presentId);
+        var index = Db.Presents.FindIndex(p => p.PresentId == presentId);
+        if (index < 0) throw new PresentNotFoundException(presentId);
+        var present = Db.Presents[index];
         Users.Current("Presents.Obtain");
         UnknownRecords.RequireKnown(present.ItemId, "Presents");
         ProcessDeliver(present);
-        Db.Presents.Remove(present);
+        Db.Presents.RemoveAt(index);
+        answer.Removed(Db.Presents, index, present);
         Dirty();
         return Answer();
     }
@@ -67,6 +57,7 @@ public class Presents : DbModel<Presents>
         var taken = Db.Presents.FindAll(p => UnknownRecords.Known(p.ItemId, "Presents"));
         foreach (var present in taken) ProcessDeliver(present);
         Db.Presents.RemoveAll(p => UnknownRecords.Known(p.ItemId, "Presents"));
+        answer.KnownRemoved(Db.Presents);
         Dirty();
         return Answer();
     }

@@ -4,6 +4,7 @@ using Platform;
 using Tessel;
 using AlbumListScreen = Pawfield.Controllers.AlbumList.AlbumListController;
 using CameraScreen = Pawfield.Controllers.Camera.CameraController;
+using CameraCapture = Pawfield.Controllers.Camera.CameraCapture;
 using DecorationScreen = Pawfield.Controllers.Decoration.DecorationController;
 
 namespace Pawfield.Controllers.Album;
@@ -174,8 +175,8 @@ public class AlbumController : Controller
         var entry = listItems[currentIndex];
         entry.HideFrame();
         await Wait.EndOfFrame();
-        var (x, y, a, d) = CameraScreen.ScreenBlock(entry.photo.Rect, Screen.CanvasScale);
-        var picture = CameraScreen.Pixels(x, y, a, d);
+        var (x, y, a, d) = CameraCapture.ScreenBlock(entry.photo.Rect, Screen.CanvasScale);
+        var picture = CameraCapture.Pixels(x, y, a, d);
         entry.ShowFrame(entry == currentBestShot);
         if (picture == null)
         {

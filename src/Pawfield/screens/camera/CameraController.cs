@@ -1,10 +1,8 @@
 using Pawfield.Backend;
 using Pawfield.Components;
-using Pawfield.Controllers.AlbumList;
 using Pawfield.Controllers.Home;
 using Platform;
 using Tessel;
-using DecorationScreen = Pawfield.Controllers.Decoration.DecorationController;
 
 namespace Pawfield.Controllers.Camera;
 
@@ -32,14 +30,11 @@ public class CameraController : Controller
     }
 
     public const string OutOfFrameText = "撮影領域外です";
-    public const string SavedText = "ほぞんしました\n\nスマートフォンのしゃしんからみることができます";
-    public const string AlbumFullText = "アルバムがいっぱいです。\nほぞんするアルバムをへんこうしてください。";
-    public const string StoreFailedText = "しゃしんをほぞんできませんでした。\nたんまつのあきようりょうをかくにんしてください。";
-    public const string ShareFailedText = "シェアできませんでした。";
-    public const string FreeAlbumName = "マイアルバム";
-
-    /// <summary>The reference layout the canvas scales: the full-mode capture is this area of the screen.</summary>
-    public const int LayoutWidth = 1080, LayoutHeight = 1920;
+    public const string SavedText = CameraCapture.SavedText;
+    public const string AlbumFullText = ShotPopups.AlbumFullText;
+    public const string StoreFailedText = ShotPopups.StoreFailedText;
+    public const string ShareFailedText = ShotPopups.ShareFailedText;
+    public const string FreeAlbumName = ShotPopups.FreeAlbumName;
 
     public GameObject header = null!;
     public GameObject footer = null!;
@@ -62,13 +57,17 @@ public class CameraController : Controller
     public Mode mode = Mode.Target;
     public int prevSlot = -1;
     public int currentSlot;
-    public Image? currentShot;
     public bool isExtended;
-    public int groupId;
-    public string currentFilename = "";
-    public JsonObject? currentPhoto;
     public List<JsonObject> visitors = new();
     public Dictionary<int, CameraFinder> finders = new();
+
+    /// <summary>The album flow of a target shot; made when the screen loads.</summary>
+    public ShotPopups shots = null!;
+
+    // The shot and the photo stored of it are the popups' own; these names read them.
+    public Image? currentShot { get => shots.currentShot; set => shots.currentShot = value; }
+    public string currentFilename => shots.currentFilename;
+    public JsonObject? currentPhoto => shots.currentPhoto;
 
     /// <summary>A shooting sequence is running; another shot waits for it.</summary>
     public bool IsShooting { get; private set; }
@@ -76,14 +75,11 @@ public class CameraController : Controller
     public override Task OnViewLoaded(ViewContext viewContext)
     {
         var context = viewContext as Context ?? new Context();
-        groupId = context.GroupId;
-        currentShot = context.CurrentShot;
-        confirmPopup.CloseButtonClicked += OnConfirmCloseButtonClicked;
-        confirmPopup.YesButtonClicked += OnConfirmYesButtonClicked;
-        confirmPopup.AlbumButtonClicked += OnConfirmAlbumButtonClicked;
-        resultPopup.CloseButtonClicked += OnResultCloseButtonClicked;
-        resultPopup.DecorationButtonClicked += OnResultDecorationButtonClicked;
-        resultPopup.ShareButtonClicked += OnResultShareButtonClicked;
+        shots = new ShotPopups(confirmPopup, resultPopup, () => visitors)
+        {
+            groupId = context.GroupId,
+            currentShot = context.CurrentShot,
+        };
         targetToggle.ValueChanged += OnCameraTargetToggleChanged;
         screenToggle.ValueChanged += OnCameraScreenToggleChanged;
         fullToggle.ValueChanged += OnCameraFullToggleChanged;
@@ -125,22 +121,9 @@ public class CameraController : Controller
         }
 
         ShowUI();
-        if (currentShot != null) confirmPopup.Open(AlbumName(groupId), currentShot);
+        shots.OfferWaiting();
         screenButton.GameObject.SetActive(false);
         return Task.CompletedTask;
-    }
-
-    /// <summary>
-    /// The name of an album for the confirm popup: the free album's, the visiting bear's family, or, when no
-    /// bear of that family is in the yard (back from the album list), the album's own name.
-    /// </summary>
-    public string AlbumName(int group)
-    {
-        if (group == 0) return FreeAlbumName;
-        var visitor = visitors.FirstOrDefault(v => v["group_id"].ToInt() == group);
-        if (visitor != null) return visitor["card_name"].ToString();
-        var album = Rows(Api.Photos.Get()).FirstOrDefault(a => a["group_id"].ToInt() == group);
-        return album?["card_name"].ToString() ?? FreeAlbumName;
     }
 
     public void OnCameraTargetToggleChanged(bool isOn)
@@ -283,12 +266,12 @@ public class CameraController : Controller
         // An empty yard has no finder to shoot.
         if (!finders.TryGetValue(currentSlot, out var f)) return;
         HideUI();
-        await Wait.EndOfFrame();
-        var (x, y, a, d) = ScreenBlock(f.Rect, Screen.CanvasScale);
-        currentShot = Pixels(x, y, a, d);
+        var shot = await CameraCapture.Block(f.Rect);
         f.Lock();
-        if (currentShot == null)
+        if (shot == null)
         {
+            // A shot out of frame drops the one waiting, as a new shot would replace it.
+            shots.currentShot = null;
             SoundService.Instance.PlaySe("cancel");
             AlertService.Instance.Show(OutOfFrameText);
         }
@@ -296,158 +279,23 @@ public class CameraController : Controller
         {
             SoundService.Instance.PlaySe("camera");
             var visitor = visitors.First(v => v["slot"].ToInt() == currentSlot);
-            groupId = visitor["group_id"].ToInt();
-            confirmPopup.Open(visitor["card_name"].ToString(), currentShot);
+            shots.Offer(visitor["group_id"].ToInt(), visitor["card_name"].ToString(), shot);
         }
         ShowUI();
-    }
-
-    /// <summary>
-    /// The screen pixels (from the bottom left) an object covers: its layout size times its scale and the canvas
-    /// scale, centred on its position.
-    /// </summary>
-    public static (int X, int Y, int Width, int Height) ScreenBlock(RectTransform rect, float canvasScale)
-    {
-        var a = (int)MathF.Floor(rect.Width * rect.LocalScale.X * canvasScale);
-        var d = (int)MathF.Floor(rect.Height * rect.LocalScale.Y * canvasScale);
-        var centre = rect.ScreenPosition;
-        return ((int)MathF.Floor(centre.X - a * 0.5f), (int)MathF.Floor(centre.Y - d * 0.5f), a, d);
     }
 
     public async Task ShootScreen()
     {
         HideUI();
-        await Wait.EndOfFrame();
-        var name = PhotoFiles.NewName(PhotoFiles.ScreenShotPrefix, GameClock.Now);
-        // The gallery copy below waits for this capture and reports its failure.
-        _ = ScreenShot.CaptureScreenshot(name);
-        await ToGallery(name);
+        await CameraCapture.SaveScreen();
         ShowUI();
-    }
-
-    /// <summary>The pixels of a block of the frame just drawn, or null when it is not wholly on the screen.</summary>
-    public static Image? Pixels(int x, int y, int w, int h)
-    {
-        // Only the pixels are kept: the popups make their own textures of them.
-        var texture = ScreenShot.GetPixels(x, y, w, h);
-        var image = texture?.Image;
-        texture?.Release();
-        return image;
     }
 
     public async Task ShootFull()
     {
-        var s = Screen.CanvasScale;
-        var width = (int)MathF.Floor(content.Width * s);
-        var height = (int)MathF.Floor(s * LayoutHeight);
-        var picture = new Image(width, height);
-        var x = (int)MathF.Ceiling((Screen.Width - s * LayoutWidth) * 0.5f);
-        var y = (int)MathF.Ceiling((Screen.Height - s * LayoutHeight) * 0.5f);
-        var w = (int)MathF.Floor(s * LayoutWidth);
-        var h = (int)MathF.Floor(s * LayoutHeight);
-
         HideUI();
-        // The yard is laid out left, middle and right; the three captures overlap where the yard is narrower
-        // than three screens, and every pixel of the picture is written.
-        float[] positions = [0f, 0.5f, 1f];
-        int[] lefts = [0, (int)MathF.Floor((width - w) * 0.5f), width - w];
-        for (var i = 0; i < positions.Length; i++)
-        {
-            scrollView.HorizontalNormalizedPosition = positions[i];
-            await Wait.EndOfFrame();
-            var piece = Pixels(x, y, w, h);
-            if (piece != null) picture.BlitFromBottom(piece, lefts[i], 0);
-        }
-
-        var name = PhotoFiles.NewName(PhotoFiles.ScreenShotPrefix, GameClock.Now);
-        try
-        {
-            ScreenShot.Save(name, picture);
-        }
-        catch (ScreenShotException e)
-        {
-            Log.Error($"camera: the yard picture could not be written: {e.Message}");
-            AlertService.Instance.Show(e.PlayerText);
-            ShowUI();
-            return;
-        }
-        await ToGallery(name);
+        await CameraCapture.SaveYard(scrollView, content.Width);
         ShowUI();
-    }
-
-    private static async Task ToGallery(string name)
-    {
-        try
-        {
-            await ScreenShot.SaveToCameraroll(name);
-        }
-        catch (ScreenShotException e)
-        {
-            Log.Error($"camera: {name} could not be saved to the pictures folder: {e.Message}");
-            AlertService.Instance.Show(e.PlayerText);
-            return;
-        }
-        AlertService.Instance.SetDialogTitleImage(Constants.DialogTitle.Completed);
-        AlertService.Instance.Show(SavedText);
-    }
-
-    public void OnConfirmCloseButtonClicked()
-    {
-        confirmPopup.Close();
-        currentShot = null;
-    }
-
-    public void OnConfirmAlbumButtonClicked() =>
-        ViewService.Instance.ChangeView(new AlbumListController.Context { CurrentShot = currentShot }, "Fade");
-
-    public void OnConfirmYesButtonClicked()
-    {
-        if (currentShot == null) return;
-        var album = Rows(Api.Photos.Get()).FirstOrDefault(a => a["group_id"].ToInt() == groupId);
-        if (album != null && album["count"].ToInt() >= album["max"].ToInt())
-        {
-            AlertService.Instance.SetDialogTitleImage(Constants.DialogTitle.Attention);
-            AlertService.Instance.Show(AlbumFullText);
-            return;
-        }
-        try
-        {
-            (currentFilename, currentPhoto) = PhotoFiles.Store(groupId, currentShot);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // The shot stays in the popup, so the player can try again once there is room.
-            Log.Error($"camera: the photo could not be written: {e.Message}");
-            AlertService.Instance.Show(StoreFailedText);
-            return;
-        }
-        confirmPopup.Close();
-        resultPopup.Open(currentShot);
-    }
-
-    public void OnResultCloseButtonClicked() => resultPopup.Close();
-
-    public void OnResultDecorationButtonClicked()
-    {
-        resultPopup.Close();
-        ViewService.Instance.ChangeView(new DecorationScreen.Context
-        {
-            GroupId = groupId, Filename = currentFilename, Photo = currentPhoto,
-        }, "Fade");
-    }
-
-    /// <summary>The stored photo is what the popup shows, so the file itself goes to the share sheet.</summary>
-    public void OnResultShareButtonClicked()
-    {
-        try
-        {
-            if (!PlatformServices.Share.Share(PhotoFiles.PathOf(currentFilename))) AlertService.Instance.Show(ShareFailedText);
-        }
-        catch (FileNotFoundException e)
-        {
-            Log.Error($"camera: share: {e.Message}");
-            AlertService.Instance.Show(ShareFailedText);
-        }
     }
 
     private static List<JsonObject> Rows(JsonObject list) =>

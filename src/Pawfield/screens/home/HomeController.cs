@@ -4,12 +4,7 @@ using Pawfield.Backend.Structs;
 using Pawfield.Components;
 using Platform;
 using Tessel;
-using Pawfield.Controllers.Camera;
-using Pawfield.Controllers.Details;
-using Pawfield.Controllers.Present;
-using Pawfield.Controllers.SetUpGoods;
-using Pawfield.Controllers.Shop;
-using Pawfield.Controllers.StageChange;
+using static Pawfield.Controllers.Home.YardAnswer;
 
 namespace Pawfield.Controllers.Home;
 
@@ -30,22 +25,18 @@ public class HomeController : Controller
         public int FoodId;
     }
 
-    public const string NoGoodsForFoodText = "アイテムをはいちしてから\nごはんを補充してください";
-    public const string NoFoodHeldText = "ごはんを持っていません";
-    public const string ShopActionText = "おみせ";
+    public const string NoGoodsForFoodText = FoodFlow.NoGoodsForFoodText;
+    public const string NoFoodHeldText = FoodFlow.NoFoodHeldText;
+    public const string ShopActionText = FoodFlow.ShopActionText;
     public const string NoTicketText = SkipTicketFlow.NoTicketText;
     public const string NoFoodForTicketText = SkipTicketFlow.NoFoodForTicketText;
     public const string NoGoodsForTicketText = SkipTicketFlow.NoGoodsForTicketText;
 
-    /// <summary>A treasure; every other souvenir category is a gem.</summary>
-    public const int TreasureCategory = Constants.CategoryTreasure;
-
     /// <summary>The bowl's picture is estimated against a bowl that lasts four hours.</summary>
     public const int BowlSeconds = BowlWatch.BowlSeconds;
 
-    /// <summary>Login sequence steps (see <see cref="ProcessLoginProgress"/>).</summary>
-    public const int StepSouvenirs = 0, StepGuide1 = 1, StepGuide2 = 2, StepDailyMarker = 3, StepLoginBonus = 4,
-        StepFoodGuide = 5, StepGuide3 = 6, StepGuide4 = 7, StepGuide5 = 8, StepGuide6 = 9, StepReview = 10, StepEnd = 11;
+    /// <summary>The login sequence's step once it is done.</summary>
+    public const int StepEnd = LoginSteps.End;
 
     public Header header = null!;
     public Button presentButton = null!;
@@ -86,48 +77,29 @@ public class HomeController : Controller
     public List<JsonObject> facilities = new();
 
     public bool isFoodSet;
-    public int currentGiftSlot;
     public bool isReview;
     public bool isSkip;
 
-    private int foodId;
     private bool subscribedToResume;
-    private LoginSequence? loginSequence;
+    private LoginSteps? login;
+    private FoodFlow? food;
+    private YardPickups? pickups;
+    private HomeLinks? links;
+
+    /// <summary>The slot of the gift the video offer is about.</summary>
+    public int currentGiftSlot => pickups?.GiftSlot ?? 0;
 
     /// <summary>The step of the login sequence that runs or waits now; <see cref="StepEnd"/> once it is done.</summary>
-    public int loginProgress => Sequence.Progress;
+    public int loginProgress => login?.Sequence.Progress ?? 0;
 
-    private LoginSequence Sequence => loginSequence ??= new LoginSequence(new (string, Func<bool>)[]
-    {
-        ("souvenirs", ShowSouvenirStep),
-        ("guide 1", () => OpenGuide(0)),
-        ("guide 2", () => OpenGuide(1)),
-        ("daily marker", () => { StoreDailyMarker(); return false; }),
-        ("login bonus", ShowLoginBonus),
-        ("food guide", ShowFoodGuide),
-        ("guide 3", () => OpenGuide(2)),
-        ("guide 4", () => OpenGuide(3)),
-        ("guide 5", () => OpenGuide(4)),
-        ("guide 6", () => OpenGuide(5)),
-        ("review", AskForReview),
-    });
-
-    /// <summary>The tutorial's guide panels in the order they come; guide N opens at tutorial step N - 1.</summary>
+    /// <summary>The tutorial's guide panels in the order they come.</summary>
     public IGuidePanel[] Guides => new IGuidePanel[] { playGuide, playGuide2, playGuide3, playGuide4, playGuide5, playGuide6 };
-
-    /// <summary>The guide that takes the free ticket to show what a skip does.</summary>
-    private const int SkipGuide = 4;
-
-    /// <summary>The guide that explains the food just put out; it comes only on that visit.</summary>
-    private const int FoodSetGuide = 2;
 
     public override Task OnViewLoaded(ViewContext viewContext)
     {
         var context = viewContext as Context ?? new Context();
         Subscribe();
-
         isFoodSet = context.IsFoodSet;
-        foodId = context.FoodId;
 
         var answer = Api.Stats.Reload();
         UserService.Instance.Set(answer["user"]);
@@ -144,33 +116,26 @@ public class HomeController : Controller
         foods = List(answer, "foods");
         facilities = List(answer, "facilities");
 
+        links = new HomeLinks(visitors);
+        food = new FoodFlow(foodPanel, foods, facilities, links.OnShopButtonClicked);
+        pickups = new YardPickups(slotManager, header, adPanel, trashPanel, gifts);
+        login = new LoginSteps(this, () => Api.Users.GetTutorial().ToInt(), step => Api.Users.SetTutorial(step));
+
         ShowTicketCount(answer["user"]["tickets"].ToInt());
         if (List(answer, "presents").Count > 0) presentButton.GetComponent<Picture>()!.Sprite = presentButtonSprite2;
 
         var extended = stage["is_extended"].ToBool();
-        slotManager.Initialize(answer["slots"]);
-        slotManager.SetBackground(stageId);
-        slotManager.SetExtend(extended);
+        YardDrawing.Draw(slotManager, answer, stageId, extended, facilities, visitors, gifts);
         nextArrow.SetActive(!extended);
-        slotManager.SetItems(new JsonObject(facilities.Where(f => f["visible"].ToBool()).ToList()));
-        slotManager.SetCards(new JsonObject(visitors));
-        slotManager.RegistGifts(new JsonObject(gifts));
-        slotManager.RegistTrashes(answer["trash"]);
-        slotManager.EnableSlots(visitors.Select(v => v["slot"].ToInt()).ToList(), false);
-        OpenOnBowlAndGoods(answer["slots"], facilities);
 
-        var food = ActiveFood(foods);
-        if (food != null) slotManager.SetFood(food);
-        if (food != null && food["remain_per"].ToInt() != 0) StartSequence(() => ChangeFoodImage(food));
+        var bowl = ActiveFood(foods);
+        if (bowl != null) slotManager.SetFood(bowl);
+        if (bowl != null && bowl["remain_per"].ToInt() != 0) StartSequence(() => ChangeFoodImage(bowl));
         else slotManager.PlayRecommendFood();
 
         ProcessLoginProgress(loginProgress);
 
-        if (foodId > 0)
-        {
-            if (facilities.Count > 0) foodPanel.Open(Api.Foods.Get(), foodId);
-            else AlertService.Instance.Show(NoGoodsForFoodText);
-        }
+        if (context.FoodId > 0) food.Open(context.FoodId);
         return Task.CompletedTask;
     }
 
@@ -239,226 +204,39 @@ public class HomeController : Controller
     public Task ChangeFoodImage(JsonObject food) =>
         new BowlWatch(slotManager, () => ActiveFood(List(Api.Stats.Reload(), "foods"))).Run(food);
 
-    private static int Tutorial => Api.Users.GetTutorial().ToInt();
+    /// <inheritdoc cref="LoginSequence.RunFrom"/>
+    public void ProcessLoginProgress(int progress) => login?.Sequence.RunFrom(progress);
 
-    /// <summary>
-    /// Runs the login sequence from <paramref name="progress"/>: a step either shows something and stops (its
-    /// panel's close handler goes on), or has nothing to do and the next step runs at once.
-    /// </summary>
-    public void ProcessLoginProgress(int progress) => Sequence.RunFrom(progress);
+    // The panels' and buttons' handlers; the flows beside the controller do the work.
+    public void OnSouvenirPanelClosed() => login?.OnSouvenirPanelClosed();
+    public void OnDiscoverPanelClosed() => login?.OnDiscoverPanelClosed();
+    public void OnLoginBonusClosed() => login?.OnLoginBonusClosed();
+    public void OnGuidePanelClosed() => login?.OnGuidePanelClosed();
+    public void OnGuideClosed(int guide) => login?.OnGuideClosed(guide);
 
-    private bool ShowSouvenirStep()
-    {
-        if (souvenirs.Count == 0) return false;
-        var souvenir = souvenirs[0];
-        if (souvenir["category"].ToInt() == TreasureCategory) souvenirPanel.Open(souvenir);
-        else discoverPanel.Open(souvenir);
-        return true;
-    }
+    public void OnFoodSlotClicked() => food?.OnFoodSlotClicked();
+    public void OnFoodPanelYesClicked(int itemId) => food?.OnFoodPanelYesClicked(itemId);
 
-    private bool ShowLoginBonus()
-    {
-        if (loginbonus.Count == 0) return false;
-        loginBonusPanel.Open(new JsonObject(loginbonus));
-        return true;
-    }
+    public void OnGiftClicked(int slot) => pickups?.OnGiftClicked(slot);
+    public void OnAdPanelYesClicked() => pickups?.OnAdPanelYesClicked();
+    public void OnAdPanelNoClicked() => pickups?.OnAdPanelNoClicked();
+    public void OnTrashClicked(int slot) => pickups?.OnTrashClicked(slot);
 
-    private bool ShowFoodGuide()
-    {
-        if (!isFoodSet) return false;
-        // Switched off, the guide shows nothing and the sequence ends here for this visit.
-        guidePanel.foodId = ActiveFood(foods)?["item_id"].ToInt() ?? GuidePanel.FoodPicture;
-        guidePanel.Open();
-        return true;
-    }
-
-    private bool AskForReview()
-    {
-        if (!StoreReviewService.IsDue(DbService.Instance.Store, GameClock.Now)) return false;
-        isReview = true;
-        StoreReviewService.Instance.RequestReviewIfDue();
-        Sequence.Finish();
-        return true;
-    }
-
-    /// <summary>
-    /// Guide <paramref name="guide"/> (from 0) opens at its tutorial step and moves the tutorial on. A guide the
-    /// player left open by quitting is shown again: the tutorial has moved on, but the guide was never closed.
-    /// </summary>
-    private bool OpenGuide(int guide)
-    {
-        var resumed = WelcomeGuides.LeftOpen == guide && Tutorial == guide + 1;
-        if (!resumed && (Tutorial != guide || (guide == FoodSetGuide && !isFoodSet))) return false;
-        if (!resumed) Api.Users.SetTutorial(guide + 1);
-        WelcomeGuides.LeftOpen = guide;
-        Guides[guide].Open();
-        return true;
-    }
-
-    /// <summary>
-    /// One handler for every guide. The skip guide's button uses the free ticket, and the guide stays up while
-    /// the yard reloads with the skip into guide 6; when the yard cannot be skipped (the bowl ran out while the
-    /// player was away, or no ticket is left) the guide closes once the player has read why, and the sequence
-    /// goes on.
-    /// </summary>
-    public void OnGuideClosed(int guide)
-    {
-        WelcomeGuides.LeftOpen = null;
-        if (guide == SkipGuide) UseTicket(true, () => CloseGuide(guide));
-        else CloseGuide(guide);
-    }
-
-    private void CloseGuide(int guide)
-    {
-        Guides[guide].Close();
-        NextStep();
-    }
-
-    /// <summary>Once a day: when "next_webview" is absent, unreadable or due, it becomes the coming midnight.</summary>
-    private static void StoreDailyMarker()
-    {
-        var store = DbService.Instance.Store;
-        var now = GameClock.Now;
-        if (DateText.Parse(store.GetString(PrefKeys.NextWebview, "")) > now) return;
-        store.SetString(PrefKeys.NextWebview, DateText.Format(DateText.Midnight(now).AddDays(1)));
-        store.Flush();
-    }
-
-    private void NextStep() => Sequence.Next();
-
-    public void OnSouvenirPanelClosed()
-    {
-        souvenirPanel.Close();
-        ShownSouvenir();
-    }
-
-    public void OnDiscoverPanelClosed()
-    {
-        discoverPanel.Close();
-        ShownSouvenir();
-    }
-
-    private void ShownSouvenir()
-    {
-        if (souvenirs.Count > 0) souvenirs.RemoveAt(0);
-        ProcessLoginProgress(StepSouvenirs);
-    }
-
-    public void OnLoginBonusClosed()
-    {
-        WelcomeGuides.RouletteSeen();
-        loginBonusPanel.Close();
-        NextStep();
-    }
-
-    public void OnGuidePanelClosed()
-    {
-        guidePanel.Close();
-        NextStep();
-    }
-
-    public void OnFoodSlotClicked()
-    {
-        SoundService.Instance.PlaySe("select");
-        if (facilities.Count == 0)
-        {
-            AlertService.Instance.Show(NoGoodsForFoodText);
-            return;
-        }
-        foodPanel.Open(Api.Foods.Get());
-    }
-
-    /// <summary>Free foods can always be put out; others only while held.</summary>
-    public void OnFoodPanelYesClicked(int itemId)
-    {
-        foodPanel.Close();
-        var food = foods.FirstOrDefault(f => f["item_id"].ToInt() == itemId);
-        if (food == null)
-        {
-            Log.Error($"food {itemId} is not among the foods of this visit");
-            return;
-        }
-        if (food["quantity"].ToInt() <= 0 && food["price"].ToInt() > 0)
-        {
-            AlertService.Instance.Show(NoFoodHeldText, ShopActionText,
-                () => ViewService.Instance.ChangeView(new ShopController.Context(), "Fade"));
-            return;
-        }
-        Api.Users.ChangeFood(itemId);
-        ViewService.Instance.ChangeView(new Context { IsFoodSet = true }, "Fade");
-        NotifyService.Instance?.SetFoodReminders();
-    }
-
-    public void OnSlotClicked(int slot)
-    {
-        var visitor = visitors.FirstOrDefault(v => v["slot"].ToInt() == slot);
-        if (visitor == null) return;
-        SoundService.Instance.PlaySe("select");
-        ViewService.Instance.ChangeView(new DetailsController.Context { PrevScene = "home", GroupId = visitor["group_id"].ToInt(), Index = visitor["index"].ToInt() }, "Fade");
-    }
-
-    public void OnSlotLongPressed(int slot)
-    {
-        if (!visitors.Any(v => v["slot"].ToInt() == slot)) return;
-        SoundService.Instance.PlaySe("select");
-        ViewService.Instance.ChangeView(new CameraController.Context(), "Fade");
-    }
-
-    /// <summary>The gift leaves the yard at once; the backend keeps it until the player decides.</summary>
-    public void OnGiftClicked(int slot)
-    {
-        SoundService.Instance.PlaySe("select");
-        currentGiftSlot = slot;
-        var gift = gifts.FirstOrDefault(g => g["slot"].ToInt() == slot);
-        if (gift != null) adPanel.Open(gift);
-        slotManager.RemoveGift(slot);
-    }
-
-    public void OnAdPanelYesClicked()
-    {
-        adPanel.Close();
-        AdService.Instance.Play(currentGiftSlot);
-    }
-
-    public void OnAdPanelNoClicked()
-    {
-        adPanel.Close();
-        Api.Gifts.Cancel(currentGiftSlot);
-    }
-
-    /// <summary>Cleaning up pays out at once; the panel only shows what it gave.</summary>
-    public void OnTrashClicked(int slot)
-    {
-        SoundService.Instance.PlaySe("select");
-        var answer = Api.Trash.Obtain(slot);
-        UserService.Instance.Set(answer["user"]);
-        header.Refresh();
-        slotManager.RemoveTrash(slot);
-        trashPanel.Open(answer);
-    }
+    public void OnSlotClicked(int slot) => links?.OnSlotClicked(slot);
+    public void OnSlotLongPressed(int slot) => links?.OnSlotLongPressed(slot);
+    public void OnPresentButtonClicked() => links?.OnPresentButtonClicked();
+    public void OnFacilityButtonClicked() => links?.OnFacilityButtonClicked();
+    public void OnCameraButtonClicked() => links?.OnCameraButtonClicked();
+    public void OnShopButtonClicked() => links?.OnShopButtonClicked();
+    public void OnNextArrowClicked() => links?.OnNextArrowClicked();
 
     public void OnTicketButtonClicked() => skipTicketPanel.Open(UserService.Instance.Tickets);
 
     public void OnSkipTicketUseClicked() => UseTicket(false);
 
-    /// <summary>
-    /// Uses a skip ticket (four hours on) after its checks; in tutorial mode no ticket is taken.
-    /// <paramref name="refused"/> runs once the alert of a failed check is closed.
-    /// </summary>
+    /// <inheritdoc cref="SkipTicketFlow.Use"/>
     public void UseTicket(bool tutorial, Action? refused = null) =>
         new SkipTicketFlow(() => ActiveFood(foods), () => facilities.Count, () => isSkip = true).Use(tutorial, refused);
-
-    public void OnPresentButtonClicked() => ViewService.Instance.ChangeView(new PresentController.Context(), "Fade");
-
-    public void OnFacilityButtonClicked() =>
-        ViewService.Instance.ChangeView(new SetUpGoodsController.Context { ItemId = -1 }, "Fade");
-
-    public void OnCameraButtonClicked() => ViewService.Instance.ChangeView(new CameraController.Context(), "Fade");
-
-    public void OnShopButtonClicked() => ViewService.Instance.ChangeView(new ShopController.Context(), "Fade");
-
-    public void OnNextArrowClicked() =>
-        ViewService.Instance.ChangeView(new StageChangeController.Context { PrevScene = "home" }, "Fade");
 
     /// <summary>
     /// Back from the background: a fresh screen lets the time that passed take effect. Not once a screen
@@ -469,34 +247,4 @@ public class HomeController : Controller
         if (isReview || isSkip || ViewService.Instance.IsBusy) return;
         ViewService.Instance.ChangeView(new Context(), "Fade");
     }
-
-    /// <summary>
-    /// Opens on the bowl and the goods standing in the yard: the span they take, each with its half width, in the
-    /// middle of the view, so nothing the player starts with is cut at an edge.
-    /// </summary>
-    private void OpenOnBowlAndGoods(JsonObject slots, IEnumerable<JsonObject> goods)
-    {
-        var rows = List(slots);
-        var bowl = rows.FirstOrDefault(r => r["type"].ToInt() == 1);
-        if (bowl == null) return;
-        var bowlX = bowl["x"].ToInt();
-        var (left, right) = (bowlX - SlotManager.HalfWidth(""), bowlX + SlotManager.HalfWidth(""));
-        var placed = goods.Select(g => g["slot"].ToInt()).ToHashSet();
-        foreach (var row in rows.Where(r => r["type"].ToInt() == 4 && placed.Contains(r["slot"].ToInt())))
-        {
-            var x = row["x"].ToInt();
-            var half = SlotManager.HalfWidth(row.GetValue("slot_size", "").ToString());
-            if (x - half < 0 || x + half > slotManager.YardWidth) continue;
-            (left, right) = (MathF.Min(left, x - half), MathF.Max(right, x + half));
-        }
-        // wider than the view: the middle of the span, so both ends lose the same little
-        slotManager.CenterOn((left + right) / 2);
-    }
-
-    private static JsonObject? ActiveFood(IEnumerable<JsonObject> list) => list.FirstOrDefault(f => f["is_active"].ToBool());
-
-    private static List<JsonObject> List(JsonObject answer, string key) => List(answer[key]);
-
-    private static List<JsonObject> List(JsonObject value) =>
-        value.ToArray() ?? throw new YardAnswerException("a list of the yard answer is not a list");
 }

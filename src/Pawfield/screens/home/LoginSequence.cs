@@ -15,9 +15,10 @@ public sealed class LoginSequence((string Name, Func<bool> Run)[] steps)
     /// <summary>The step's name, for the log and for tests.</summary>
     public string NameOf(int step) => step < steps.Length ? steps[step].Name : "end";
 
+    /// <summary>A step past the last one leaves the sequence at its end.</summary>
     public void RunFrom(int step)
     {
-        Progress = step;
+        Progress = Math.Min(step, steps.Length);
         while (Progress < steps.Length)
         {
             if (steps[Progress].Run()) return;

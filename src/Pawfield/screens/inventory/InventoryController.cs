@@ -74,7 +74,7 @@ public class InventoryController : Controller
         items = List(Api.Items.Get());
         if (!ForSlot)
         {
-            filtered = StandardOrder(InTab(items, CategoryItem));
+            filtered = StandardOrder(InventoryList.InTab(items, CategoryItem));
         }
         else
         {
@@ -104,65 +104,19 @@ public class InventoryController : Controller
         sortOrderDropdown.SetValueWithoutNotify(0);
     }
 
-    public static List<JsonObject> InTab(IEnumerable<JsonObject> list, string categoryName) => list.Where(r =>
-    {
-        var category = r["category"].ToInt();
-        return categoryName switch
-        {
-            CategoryItem => category is Constants.CategoryFood or Constants.CategoryItem,
-            CategoryWallpaper => category == Constants.CategoryWallpaper,
-            CategoryTreasure => category == Constants.CategoryTreasure,
-            _ => true,
-        };
-    }).ToList();
-
     /// <summary>By category, then the master's display order, then the id.</summary>
-    public static List<JsonObject> StandardOrder(IEnumerable<JsonObject> list) =>
-        list.OrderBy(r => Text(r, "category"), ShopController.TextOrder)
-            .ThenBy(r => r["order"].ToInt())
-            .ThenBy(r => Text(r, "item_id"), ShopController.TextOrder)
-            .ToList();
+    public static List<JsonObject> StandardOrder(IEnumerable<JsonObject> list) => InventoryList.StandardOrder(list);
 
     /// <summary>By category, then <paramref name="key"/>, then the display order, then the id.</summary>
-    public static List<JsonObject> KeyedOrder(IEnumerable<JsonObject> list, string key) =>
-        list.OrderBy(r => Text(r, "category"), ShopController.TextOrder)
-            .ThenBy(r => Text(r, key), ShopController.TextOrder)
-            .ThenBy(r => r["order"].ToInt())
-            .ThenBy(r => Text(r, "item_id"), ShopController.TextOrder)
-            .ToList();
+    public static List<JsonObject> KeyedOrder(IEnumerable<JsonObject> list, string key) => InventoryList.KeyedOrder(list, key);
 
     /// <summary>The standard order with the goods that fit <paramref name="slot"/> moved to the front.</summary>
-    public static List<JsonObject> SlotOrder(IEnumerable<JsonObject> list, int slot)
-    {
-        var ordered = StandardOrder(list);
-        return ordered.Where(r => Fits(r, slot)).Concat(ordered.Where(r => !Fits(r, slot))).ToList();
-    }
-
-    public static bool Fits(JsonObject r, int slot) =>
-        r.GetValue("places", new JsonObject(new List<JsonObject>())).ToArray()?.Any(p => p.ToString() == slot.ToString(System.Globalization.CultureInfo.InvariantCulture)) == true;
-
-    private static string Text(JsonObject r, string key) => r.GetValue(key, "").ToString();
-
-    /// <summary>Whether an entry is made for the record: a good only while some copies are not placed.</summary>
-    public static bool IsShown(JsonObject r)
-    {
-        var category = r["category"].ToInt();
-        if (category == Constants.CategoryItem) return r["quantity"].ToInt() > r["equiped"].ToInt();
-        return category is Constants.CategoryFood or Constants.CategoryTreasure or Constants.CategoryWallpaper;
-    }
-
-    /// <summary>The number on a food or good entry: free food never runs out; goods count the copies not placed.</summary>
-    public static string NumberText(JsonObject r)
-    {
-        if (r["category"].ToInt() == Constants.CategoryFood)
-            return r["price"].ToInt() <= 0 ? InfiniteText : ListItemInventory.Count(r["quantity"].ToInt());
-        return ListItemInventory.Count(r["quantity"].ToInt() - r["equiped"].ToInt());
-    }
+    public static List<JsonObject> SlotOrder(IEnumerable<JsonObject> list, int slot) => InventoryList.SlotOrder(list, slot);
 
     /// <summary>Rebuilds the entries from <see cref="filtered"/>; an empty tab still has its one page.</summary>
     private void Refresh()
     {
-        var shown = filtered.Select((r, i) => (Row: r, Index: i)).Where(e => IsShown(e.Row)).ToList();
+        var shown = filtered.Select((r, i) => (Row: r, Index: i)).Where(e => InventoryList.IsShown(e.Row)).ToList();
         listItems = pager.Fill<ListItemInventory, (JsonObject Row, int Index)>(shown, MaxElements, (entry, e, _) => Bind(entry, e.Row, e.Index), emptyPage: true).ToList();
         emptyState.SetActive(shown.Count == 0);
         foreach (var arrow in pageArrows) arrow.SetActive(pager.MaxPages > 1);
@@ -190,9 +144,9 @@ public class InventoryController : Controller
         if (!framed) return;
 
         entry.SetSizeIcon(r.GetValue("size", "").ToString() == "L");
-        entry.SetQuantity(NumberText(r));
+        entry.SetQuantity(InventoryList.NumberText(r));
         entry.SetFrame(r["frame_id"].ToString());
-        if (ForSlot && !Fits(r, slot)) entry.ConvertToGray();
+        if (ForSlot && !InventoryList.Fits(r, slot)) entry.ConvertToGray();
     }
 
     public void OnTabButtonClicked(string categoryName)
@@ -202,7 +156,7 @@ public class InventoryController : Controller
         SlotPictures.Fill(tabBar, AssetService.Instance.Load<Sprite>(Path.GetTabImage("Inventory", categoryName)));
         filtered = categoryName == CategoryItem && ForSlot
             ? SlotOrder(items, slot)
-            : StandardOrder(InTab(items, categoryName));
+            : StandardOrder(InventoryList.InTab(items, categoryName));
         pager.Reset();
         Refresh();
         pager.UpdateScreen();

@@ -97,34 +97,10 @@ public class ShopController : Controller
     }
 
     /// <summary>The tab's goods, by category, then the sort key, then the id, all compared as text.</summary>
-    public static List<JsonObject> Filter(IEnumerable<JsonObject> list, string categoryName, string sortKey)
-    {
-        var kept = list.Where(r => InTab(r["category"].ToInt(), categoryName));
-        var key = sortKey switch
-        {
-            ByName => "item_name",
-            BySize => "size",
-            _ => "item_id",
-        };
-        return kept
-            .OrderBy(r => Text(r, "category"), TextOrder)
-            .ThenBy(r => Text(r, key), TextOrder)
-            .ThenBy(r => Text(r, "item_id"), TextOrder)
-            .ToList();
-    }
+    public static List<JsonObject> Filter(IEnumerable<JsonObject> list, string categoryName, string sortKey) =>
+        ShopGoods.Filter(list, categoryName, sortKey);
 
-    /// <summary>Names read in kana order, as a player expects (a stable sort keeps equal keys in list order).</summary>
-    public static readonly StringComparer TextOrder = StringComparer.InvariantCulture;
-
-    private static string Text(JsonObject r, string key) => r.GetValue(key, "").ToString();
-
-    private static bool InTab(int category, string categoryName) => categoryName switch
-    {
-        CategoryItem => category is Constants.CategoryFood or Constants.CategoryItem,
-        CategoryStampFrame => category is Constants.CategoryStamp or Constants.CategoryFrame,
-        CategoryWallpaper => category == Constants.CategoryWallpaper,
-        _ => true,
-    };
+    public static readonly StringComparer TextOrder = ShopGoods.TextOrder;
 
     /// <summary>Shows the screen and builds the list, staying on the page the player was on.</summary>
     public void Open(List<JsonObject> list)
@@ -163,41 +139,13 @@ public class ShopController : Controller
         entry.SetIcon(AssetService.Instance.Load<Sprite>(Path.GetItemIcon(r["item_id"].ToInt())));
         entry.SetText(r["item_name"].ToString());
         entry.SetSizeIcon(r.GetValue("size", "").ToString() == "L");
-        var (price, key) = PriceOf(r);
+        var (price, key) = ShopGoods.PriceOf(r);
         entry.SetPrice(AssetService.Instance.Load<Sprite>(Path.GetCurrencyIcon(key)), price);
         entry.SetQuantity(r["quantity"].ToInt(), r["max"].ToInt());
         entry.SetLimit(r["is_limit"].ToBool());
-        entry.SetNew(IsNew(r));
+        entry.SetNew(ShopGoods.IsNew(r));
         entry.SetFrame(r["frame_id"].ToString());
     }
-
-    /// <summary>The price shown on an entry: gems before points before coins, the first the good is priced in.</summary>
-    public static (int Price, string Key) PriceOf(JsonObject r)
-    {
-        var gems = r["price_gems"].ToInt();
-        var points = r["price_points"].ToInt();
-        if (gems > 0) return (gems, "gem");
-        if (points > 0) return (points, "point");
-        return (r["price"].ToInt(), "coin");
-    }
-
-    /// <summary>
-    /// Every currency the good costs, so a good priced in two shows both before it is bought (the backend takes
-    /// them all); a free good shows its price of 0 coins.
-    /// </summary>
-    public static List<(int Price, string Key)> PricesOf(JsonObject r)
-    {
-        var prices = new List<(int, string)>();
-        if (r["price"].ToInt() > 0) prices.Add((r["price"].ToInt(), "coin"));
-        if (r["price_points"].ToInt() > 0) prices.Add((r["price_points"].ToInt(), "point"));
-        if (r["price_gems"].ToInt() > 0) prices.Add((r["price_gems"].ToInt(), "gem"));
-        if (prices.Count == 0) prices.Add((0, "coin"));
-        return prices;
-    }
-
-    /// <summary>Goods of an extended yard's new area that the player has none of yet.</summary>
-    private static bool IsNew(JsonObject r) =>
-        r["category"].ToInt() == Constants.CategoryItem && r["area"].ToInt() > 1 && r["quantity"].ToInt() == 0;
 
     /// <summary>Every tap resets the sort to "標準"; only another tab rebuilds the list, from its first page.</summary>
     public void OnTabButtonClicked(string categoryName)
@@ -234,7 +182,7 @@ public class ShopController : Controller
         panel.SetName(r["item_name"].ToString());
         panel.SetIcon(AssetService.Instance.Load<Sprite>(Path.GetItemIcon(r["item_id"].ToInt())));
         panel.SetDescription(r["description"].ToString());
-        panel.SetPrices(PricesOf(r).Select(p => (AssetService.Instance.Load<Sprite>(Path.GetCurrencyIcon(p.Key)), p.Price)).ToList());
+        panel.SetPrices(ShopGoods.PricesOf(r).Select(p => (AssetService.Instance.Load<Sprite>(Path.GetCurrencyIcon(p.Key)), p.Price)).ToList());
         panel.Open(Purchase);
     }
 
@@ -251,10 +199,7 @@ public class ShopController : Controller
         if (selectedIndex < 0 || selectedIndex >= filtered.Count) return;
         var r = filtered[selectedIndex];
         var user = UserService.Instance;
-        var refusal =
-            user.Coins < r["price"].ToInt() ? NoCoinsText :
-            user.Points < r["price_points"].ToInt() ? NoPointsText :
-            user.Gems < r["price_gems"].ToInt() ? NoGemsText : null;
+        var refusal = ShopGoods.Refusal(r, user.Coins, user.Points, user.Gems);
         if (refusal != null)
         {
             AlertService.Instance.Show(refusal);

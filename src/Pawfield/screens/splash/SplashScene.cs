@@ -35,5 +35,8 @@ public static class SplashScene
         var sub = root.AddChild("SplashSubText");
         sub.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -240), new Vector2(900, 80));
         UiPicture.Text(sub, 40, Palette.BrownSoft).Text = "くまさんが あそびにくる ひろば";
+
+        // The title comes next: its pictures are read during the splash's second instead of after it.
+        Title.TitleScene.Prefetch();
     }
 }

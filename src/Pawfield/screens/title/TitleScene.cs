@@ -23,6 +23,16 @@ public static class TitleScene
         (301, 680, 1090, 300),
     ];
 
+    /// <summary>Starts reading the title's largest pictures (the yard and the bears) while an earlier screen shows.</summary>
+    public static void Prefetch()
+    {
+        Resources.Prefetch(Path.GetStageBg(1));
+        foreach (var bear in Bears)
+        {
+            Resources.PrefetchAll(Path.GetCardAnimation(bear.CardId));
+        }
+    }
+
     public static void Build(Scene scene)
     {
         var root = scene.CreateRoot(Name);

@@ -21,7 +21,7 @@ public sealed class MonoGameRenderer : IRenderer, IDisposable
     private readonly Texture2D white;
     private readonly Dictionary<int, Entry> textures = new();
     private readonly Dictionary<string, int> byPath = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, Task<MipChain>> prefetched = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Task<MipChain.Decoded>> prefetched = new(StringComparer.Ordinal);
     private readonly SideBars sideBars;
     private RenderTarget2D? frame;
     private DrawList? last;
@@ -53,6 +53,12 @@ public sealed class MonoGameRenderer : IRenderer, IDisposable
     /// <summary>Textures held now (a path loaded twice counts once).</summary>
     public int TextureCount => textures.Count;
 
+    /// <summary>Bytes of every level of the textures held now (with software GL they are the process's own memory).</summary>
+    public long TextureBytes => textures.Values.Sum(e => Bytes(e.Texture) + (e.Grey is { } grey ? Bytes(grey) : 0));
+
+    private static long Bytes(Texture2D texture) =>
+        MipChain.LevelSizes(texture.Width, texture.Height).Take(texture.LevelCount).Sum(s => (long)s.Width * s.Height * 4);
+
     /// <summary>SpriteBatch flushes in the last frame, for the frame statistics.</summary>
     public int LastBatches { get; private set; }
 
@@ -71,8 +77,7 @@ public sealed class MonoGameRenderer : IRenderer, IDisposable
             // Decoding is most of a load; a picture asked for ahead is decoded on another thread, and only its
             // upload is done here.
             var decoding = prefetched.Remove(key, out var ahead) ? ahead : null;
-            using var chain = decoding != null ? decoding.GetAwaiter().GetResult() : MipChain.Load(key);
-            texture = chain.Upload(device);
+            texture = decoding != null ? decoding.GetAwaiter().GetResult().Upload(device) : MipChain.Load(device, key);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or PngFormatException or InvalidOperationException or ArgumentException or NotSupportedException)
         {
@@ -94,17 +99,13 @@ public sealed class MonoGameRenderer : IRenderer, IDisposable
         {
             return;
         }
-        prefetched.Add(key, Task.Run(() => MipChain.Load(key)));
+        prefetched.Add(key, Task.Run(() => MipChain.Decode(key)));
     }
 
     /// <summary>Pictures asked for ahead and not loaded yet: decoded (or being decoded) pixels, let go of on dispose.</summary>
     public int PrefetchedCount => prefetched.Count;
 
-    private Texture2D WithMipmaps(ReadOnlySpan<byte> pixels, int width, int height)
-    {
-        using var chain = MipChain.Build(pixels, width, height);
-        return chain.Upload(device);
-    }
+    private Texture2D WithMipmaps(ReadOnlySpan<byte> pixels, int width, int height) => MipChain.Upload(device, pixels, width, height);
 
     /// <summary>
     /// The grey copy of a texture: each pixel's brightness. The pixels are premultiplied, so the weighted sum
@@ -330,10 +331,6 @@ public sealed class MonoGameRenderer : IRenderer, IDisposable
 
     public void Dispose()
     {
-        foreach (var decoding in prefetched.Values)
-        {
-            decoding.ContinueWith(t => t.Result.Dispose(), TaskContinuationOptions.OnlyOnRanToCompletion);
-        }
         prefetched.Clear();
         foreach (var entry in textures.Values)
         {

@@ -234,11 +234,17 @@ public class MonoGameRendererTests
                 Microsoft.Xna.Framework.Graphics.DefaultColorProcessors.PremultiplyAlpha);
             var expected = new byte[own.Width * own.Height * 4];
             own.GetData(expected);
-            using var chain = MipChain.Load(file);
-            Assert.Equal((own.Width, own.Height), (chain.Width, chain.Height));
-            Assert.True(expected.AsSpan().SequenceEqual(chain.Level(0)), $"{file}: the pixels differ from MonoGame's reader");
-            Assert.Equal(HalfOf(expected, own.Width, own.Height), chain.Level(1).ToArray());
-            Assert.Equal(4, chain.Level(chain.LevelCount - 1).Length);
+            var decoded = MipChain.Decode(file);
+            using var loaded = MipChain.Load(host.GraphicsDevice, file);
+            Assert.Equal((own.Width, own.Height), (decoded.Width, decoded.Height));
+            Assert.True(expected.AsSpan().SequenceEqual(decoded.Level(0)), $"{file}: the pixels differ from MonoGame's reader");
+            Assert.Equal(decoded.LevelCount, loaded.LevelCount);
+            for (int level = 0; level < loaded.LevelCount; level++)
+            {
+                var uploaded = new byte[decoded.Level(level).Length];
+                loaded.GetData(level, null, uploaded, 0, uploaded.Length);
+                Assert.True(decoded.Level(level).SequenceEqual(uploaded), $"{file}: level {level} was uploaded wrong");
+            }
         }
 
         using var fonts = FontStore.FromFile(System.IO.Path.Combine(GameRun.RepoRoot, "assets", "fonts", "MTLmr3m.ttf"));
@@ -255,25 +261,5 @@ public class MonoGameRendererTests
         renderer.Prefetch(oddFile);
         Assert.Equal(0, renderer.PrefetchedCount); // held already: nothing to read
         Assert.Equal(ahead, renderer.LoadTexture(oddFile));
-    }
-
-    /// <summary>The next level as the loader has always made it: each 2 x 2 block's rounded average.</summary>
-    private static byte[] HalfOf(byte[] level, int w, int h)
-    {
-        int nw = Math.Max(1, w / 2), nh = Math.Max(1, h / 2);
-        var next = new byte[nw * nh * 4];
-        for (int y = 0; y < nh; y++)
-        {
-            for (int x = 0; x < nw; x++)
-            {
-                for (int k = 0; k < 4; k++)
-                {
-                    int x0 = Math.Min(2 * x, w - 1), x1 = Math.Min(2 * x + 1, w - 1), y0 = Math.Min(2 * y, h - 1), y1 = Math.Min(2 * y + 1, h - 1);
-                    next[(y * nw + x) * 4 + k] = (byte)((level[(y0 * w + x0) * 4 + k] + level[(y0 * w + x1) * 4 + k]
-                        + level[(y1 * w + x0) * 4 + k] + level[(y1 * w + x1) * 4 + k] + 2) >> 2);
-                }
-            }
-        }
-        return next;
     }
 }

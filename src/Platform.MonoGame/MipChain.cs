@@ -16,6 +16,7 @@ public sealed class MipChain : IPngRows
     private Action<int, int, int, byte[]> flush = null!;
     private Level[] levels = [];
     private readonly bool premultiply;
+    private OpaqueInterior? interior;
 
     private sealed class Level(int width, int height)
     {
@@ -55,7 +56,9 @@ public sealed class MipChain : IPngRows
         Texture2D? texture = null;
         try
         {
-            Png.Read(filePath, new MipChain((w, h) => Into(texture = NewTexture(device, w, h)), premultiply: true));
+            var chain = new MipChain((w, h) => Into(texture = NewTexture(device, w, h)), premultiply: true);
+            Png.Read(filePath, chain);
+            chain.Mark(texture);
         }
         catch
         {
@@ -69,7 +72,9 @@ public sealed class MipChain : IPngRows
     public static Texture2D Upload(GraphicsDevice device, ReadOnlySpan<byte> pixels, int width, int height)
     {
         var texture = NewTexture(device, width, height);
-        Feed(new MipChain((_, _) => Into(texture), premultiply: false), pixels, width, height);
+        var chain = new MipChain((_, _) => Into(texture), premultiply: false);
+        Feed(chain, pixels, width, height);
+        chain.Mark(texture);
         return texture;
     }
 
@@ -77,8 +82,11 @@ public sealed class MipChain : IPngRows
     public static Decoded Decode(string filePath)
     {
         Decoded? decoded = null;
-        Png.Read(filePath, new MipChain((w, h) => (decoded = new Decoded(w, h)).Take, premultiply: true));
-        return decoded ?? throw new PngFormatException("The picture has no rows.");
+        var chain = new MipChain((w, h) => (decoded = new Decoded(w, h)).Take, premultiply: true);
+        Png.Read(filePath, chain);
+        if (decoded == null) throw new PngFormatException("The picture has no rows.");
+        decoded.Interior = chain.interior?.Result() ?? Rectangle.Empty;
+        return decoded;
     }
 
     private static void Feed(MipChain chain, ReadOnlySpan<byte> pixels, int width, int height)
@@ -90,6 +98,12 @@ public sealed class MipChain : IPngRows
             pixels.Slice(y * width * 4, width * 4).CopyTo(row);
             chain.Row(y, row);
         }
+    }
+
+    /// <summary>Tags the texture with its opaque middle (a <see cref="Rectangle"/>), which the renderer draws nothing under.</summary>
+    private void Mark(Texture2D? texture)
+    {
+        if (texture != null) texture.Tag = interior?.Result() ?? Rectangle.Empty;
     }
 
     private static Texture2D NewTexture(GraphicsDevice device, int width, int height)
@@ -112,12 +126,14 @@ public sealed class MipChain : IPngRows
     public void Begin(int width, int height)
     {
         levels = LevelSizes(width, height).Select(s => new Level(s.Width, s.Height)).ToArray();
+        interior = new OpaqueInterior(width, height);
         flush = start(width, height);
     }
 
     public void Row(int y, Span<byte> rgba)
     {
         if (premultiply) Premultiply(rgba);
+        interior?.Row(y, rgba);
         Push(0, rgba);
     }
 
@@ -208,6 +224,9 @@ public sealed class MipChain : IPngRows
 
         public ReadOnlySpan<byte> Level(int index) => levels[index];
 
+        /// <summary>The picture's opaque middle (see <see cref="OpaqueInterior"/>).</summary>
+        internal Rectangle Interior { get; set; }
+
         internal void Take(int level, int y, int rows, byte[] band)
         {
             int bytes = sizes[level].Width * 4;
@@ -222,6 +241,7 @@ public sealed class MipChain : IPngRows
             {
                 texture.SetData(i, null, levels[i], 0, levels[i].Length);
             }
+            texture.Tag = Interior;
             return texture;
         }
     }

@@ -206,6 +206,32 @@ public class MonoGameRendererTests
         Near(Pixel(flipped, 70, 30), Green, "beside the mirrored picture");
         renderer.ReleaseTexture(pair.Id);
 
+        // A panel with see-through corners over the whole window: what lies under its opaque middle may be left out,
+        // but the corners, and what shows through a half-transparent panel, are as if everything were drawn.
+        var panel = new Image(400, 400);
+        panel.Fill(Platform.Color.White);
+        for (int y = 0; y < 40; y++)
+        for (int x = 0; x < 40; x++)
+        {
+            foreach (var (cx, cy) in new[] { (x, y), (399 - x, y), (x, 399 - y), (399 - x, 399 - y) }) panel.SetPixel(cx, cy, default);
+        }
+        var card = renderer.CreateTexture(panel);
+        foreach (float alpha in new[] { 1f, 0.5f })
+        {
+            var covered = new DrawList(200, 100, new RectF(0, 0, 200, 100), Green);
+            covered.Commands.Add(Quad(0, 0, 200, 100, Blue));
+            covered.Commands.Add(Quad(90, 40, 20, 20, Platform.Color.FromHex("#E02020")));
+            covered.Commands.Add(Quad(0, 0, 200, 100, new Platform.Color(1, 1, 1, alpha), card.Id, source: new RectF(0, 0, 400, 400)));
+            renderer.Render(covered);
+            var shot = renderer.CaptureFrame();
+            Near(Pixel(shot, 3, 3), Blue, $"a see-through corner of the panel at {alpha}");
+            Near(Pixel(shot, 196, 96), Blue, $"the opposite corner at {alpha}");
+            var middle = alpha == 1f ? Platform.Color.White : new Platform.Color(0.5f + 0.5f * 0.878f, 0.5f + 0.5f * 0.125f, 0.5f + 0.5f * 0.125f);
+            Near(Pixel(shot, 100, 50), middle, $"the middle of the panel at {alpha}");
+            Near(Pixel(shot, 100, 20), alpha == 1f ? Platform.Color.White : new Platform.Color(0.5f + 0.5f * Blue.R, 0.5f + 0.5f * Blue.G, 0.5f + 0.5f * Blue.B), $"above the red square at {alpha}");
+        }
+        renderer.ReleaseTexture(card.Id);
+
         // the texture goes only when every load of it is released
         renderer.ReleaseTexture(first.Value.Id);
         Assert.Equal(2, renderer.TextureCount);

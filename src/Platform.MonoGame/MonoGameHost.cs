@@ -30,6 +30,8 @@ public sealed class MonoGameHost : Game
             PreferredBackBufferHeight = height,
             SynchronizeWithVerticalRetrace = verticalSync,
             GraphicsProfile = GraphicsProfile.HiDef,
+            // Nothing is drawn with depth or stencil; without them a clear writes the colour alone.
+            PreferredDepthStencilFormat = DepthFormat.None,
         };
         Window.Title = title;
         Window.AllowUserResizing = true;

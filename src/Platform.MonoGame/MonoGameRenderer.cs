@@ -21,7 +21,7 @@ public sealed class MonoGameRenderer : IRenderer, IDisposable
     private readonly Texture2D white;
     private readonly Dictionary<int, Entry> textures = new();
     private readonly Dictionary<string, int> byPath = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, Task<MipChain>> prefetched = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Task<MipChain.Decoded>> prefetched = new(StringComparer.Ordinal);
     private readonly SideBars sideBars;
     private RenderTarget2D? frame;
     private DrawList? last;
@@ -53,6 +53,12 @@ public sealed class MonoGameRenderer : IRenderer, IDisposable
     /// <summary>Textures held now (a path loaded twice counts once).</summary>
     public int TextureCount => textures.Count;
 
+    /// <summary>Bytes of every level of the textures held now (with software GL they are the process's own memory).</summary>
+    public long TextureBytes => textures.Values.Sum(e => Bytes(e.Texture) + (e.Grey is { } grey ? Bytes(grey) : 0));
+
+    private static long Bytes(Texture2D texture) =>
+        MipChain.LevelSizes(texture.Width, texture.Height).Take(texture.LevelCount).Sum(s => (long)s.Width * s.Height * 4);
+
     /// <summary>SpriteBatch flushes in the last frame, for the frame statistics.</summary>
     public int LastBatches { get; private set; }
 
@@ -71,8 +77,7 @@ public sealed class MonoGameRenderer : IRenderer, IDisposable
             // Decoding is most of a load; a picture asked for ahead is decoded on another thread, and only its
             // upload is done here.
             var decoding = prefetched.Remove(key, out var ahead) ? ahead : null;
-            using var chain = decoding != null ? decoding.GetAwaiter().GetResult() : MipChain.Load(key);
-            texture = chain.Upload(device);
+            texture = decoding != null ? decoding.GetAwaiter().GetResult().Upload(device) : MipChain.Load(device, key);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or PngFormatException or InvalidOperationException or ArgumentException or NotSupportedException)
         {
@@ -94,17 +99,13 @@ public sealed class MonoGameRenderer : IRenderer, IDisposable
         {
             return;
         }
-        prefetched.Add(key, Task.Run(() => MipChain.Load(key)));
+        prefetched.Add(key, Task.Run(() => MipChain.Decode(key)));
     }
 
     /// <summary>Pictures asked for ahead and not loaded yet: decoded (or being decoded) pixels, let go of on dispose.</summary>
     public int PrefetchedCount => prefetched.Count;
 
-    private Texture2D WithMipmaps(ReadOnlySpan<byte> pixels, int width, int height)
-    {
-        using var chain = MipChain.Build(pixels, width, height);
-        return chain.Upload(device);
-    }
+    private Texture2D WithMipmaps(ReadOnlySpan<byte> pixels, int width, int height) => MipChain.Upload(device, pixels, width, height);
 
     /// <summary>
     /// The grey copy of a texture: each pixel's brightness. The pixels are premultiplied, so the weighted sum
@@ -194,47 +195,276 @@ public sealed class MonoGameRenderer : IRenderer, IDisposable
     public void FramePresented() => onBackBuffer = false;
 
     // Straight into the current target: copying a window-sized off-screen frame to the window cost about a third
-    // of a frame in software GL.
+    // of a frame in software GL, where every pixel drawn is work. So a frame also draws nothing under the opaque
+    // middle of a large panel, writes opaque pictures without blending, and samples the cheapest way that gives
+    // the same pixels.
     private void Draw(DrawList list, Rectangle bounds)
     {
-        device.Clear(ToXna(list.ClearColor, opaque: true));
         var canvas = ToRectangle(list.CanvasRect, bounds);
-        Rectangle? current = null;
-        int batches = 0;
-        foreach (var c in list.Commands)
+        var commands = list.Commands;
+        var (hider, hidden) = FindHider(commands, canvas, bounds);
+        // Always cleared, even under a picture that fills the window: MonoGame's GL device sets up part of its
+        // state for the frame there, and without it the first batch can land in the wrong place.
+        device.Clear(ToXna(list.ClearColor, opaque: true));
+        var pass = new Pass(this);
+        if (hider > 0)
         {
-            var clip = c.Clip is { } r ? Rectangle.Intersect(ToRectangle(r, bounds), canvas) : canvas;
-            if (clip.Width <= 0 || clip.Height <= 0)
+            // What lies under the panel's middle is never seen: the commands before it are drawn only around it.
+            foreach (var around in Around(canvas, hidden))
             {
-                continue;
+                pass.Run(commands, 0, hider, around, bounds);
             }
-            if (current != clip)
-            {
-                if (current != null)
-                {
-                    batch.End();
-                }
-                device.ScissorRectangle = clip;
-                batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, null, Scissored);
-                current = clip;
-                batches++;
-            }
-            if (c.Kind == DrawKind.Text)
-            {
-                DrawText(c);
-            }
-            else
-            {
-                DrawQuad(c);
-            }
+            pass.Run(commands, hider, commands.Count, canvas, bounds);
         }
-        if (current != null)
+        else
         {
-            batch.End();
+            pass.Run(commands, 0, commands.Count, canvas, bounds);
         }
-        LastBatches = batches;
+        LastBatches = pass.End();
         sideBars.Fill(list, bounds);
     }
+
+    /// <summary>One frame's SpriteBatch runs: a new one whenever the clip, the blending or the sampling changes.</summary>
+    private struct Pass(MonoGameRenderer renderer)
+    {
+        private Rectangle clip;
+        private BlendState? blend;
+        private SamplerState? sampler;
+        private int batches;
+
+        public void Run(List<DrawCommand> commands, int from, int to, Rectangle limit, Rectangle bounds)
+        {
+            for (int i = from; i < to; i++)
+            {
+                var c = commands[i];
+                var area = c.Clip is { } r ? Rectangle.Intersect(ToRectangle(r, bounds), limit) : limit;
+                if (area.Width <= 0 || area.Height <= 0)
+                {
+                    continue;
+                }
+                BlendState b;
+                SamplerState s;
+                if (c.Kind == DrawKind.Text)
+                {
+                    // a glyph may reach past the text's box by about its size
+                    var reach = Bounds(c);
+                    int grow = (int)MathF.Ceiling(c.FontSize);
+                    reach.Inflate(grow, grow);
+                    if (c.Size.X > 0 && c.Size.Y > 0 && !reach.Intersects(area))
+                    {
+                        continue;
+                    }
+                    (b, s) = (BlendState.AlphaBlend, SamplerState.LinearClamp);
+                }
+                else if (renderer.QuadState(c, area, bounds) is { } state)
+                {
+                    (b, s) = state;
+                }
+                else
+                {
+                    continue;
+                }
+                if (blend == null || clip != area || b != blend || s != sampler)
+                {
+                    if (blend != null)
+                    {
+                        renderer.batch.End();
+                    }
+                    renderer.device.ScissorRectangle = area;
+                    renderer.batch.Begin(SpriteSortMode.Deferred, b, s, null, Scissored);
+                    (clip, blend, sampler) = (area, b, s);
+                    batches++;
+                }
+                if (c.Kind == DrawKind.Text)
+                {
+                    renderer.DrawText(c);
+                }
+                else
+                {
+                    renderer.DrawQuad(c);
+                }
+            }
+        }
+
+        public int End()
+        {
+            if (blend != null)
+            {
+                renderer.batch.End();
+                blend = null;
+            }
+            return batches;
+        }
+    }
+
+    // Bilinear within one level: the same pixels as trilinear wherever a picture is drawn at its size or larger, or
+    // at exactly a half, a quarter... (the level of detail is then a whole number), at half the cost.
+    private static readonly SamplerState OneLevel = new()
+    {
+        Filter = TextureFilter.LinearMipPoint,
+        AddressU = TextureAddressMode.Clamp,
+        AddressV = TextureAddressMode.Clamp,
+        AddressW = TextureAddressMode.Clamp,
+    };
+
+    /// <summary>
+    /// How a quad is drawn: opaque pictures as large as a quarter of the canvas without blending, and the cheapest
+    /// sampling that gives the same pixels. Null: it falls wholly outside <paramref name="area"/>, or its picture is gone.
+    /// </summary>
+    private (BlendState, SamplerState)? QuadState(in DrawCommand c, Rectangle area, Rectangle bounds)
+    {
+        if (!Bounds(c).Intersects(area))
+        {
+            return null;
+        }
+        if (c.TextureId == 0)
+        {
+            // one white pixel: every way of sampling it gives the same colour
+            return (BlendState.AlphaBlend, SamplerState.PointClamp);
+        }
+        if (!textures.TryGetValue(c.TextureId, out var entry))
+        {
+            return null;
+        }
+        var texture = entry.Texture;
+        var source = SourceOf(c, texture);
+        // Blending a fully opaque picture gives the picture: a large one is cheaper written straight.
+        var blend = c.Color.A >= 1f && c.Size.X * c.Size.Y * 4 >= bounds.Width * bounds.Height && InteriorOf(entry) == texture.Bounds
+            ? BlendState.Opaque
+            : BlendState.AlphaBlend;
+        float sx = c.Size.X / source.Width, sy = c.Size.Y / source.Height;
+        if (c.Rotation != 0f || MathF.Abs(sx - sy) > 1e-4f * sx)
+        {
+            return (blend, MathF.Min(sx, sy) >= 1f ? OneLevel : SamplerState.LinearClamp);
+        }
+        if (sx >= 1f)
+        {
+            // texel for pixel: nearest gives exactly what bilinear would
+            bool aligned = MathF.Abs(sx - 1f) < 1e-4f && Whole(c.Position.X) && Whole(c.Position.Y);
+            return (blend, aligned ? SamplerState.PointClamp : OneLevel);
+        }
+        int level = (int)MathF.Round(-MathF.Log2(sx));
+        if (level >= texture.LevelCount || MathF.Abs(sx * (1 << level) - 1f) > 1e-4f)
+        {
+            return (blend, SamplerState.LinearClamp);
+        }
+        int step = 1 << level;
+        bool onGrid = Whole(c.Position.X) && Whole(c.Position.Y) && source.X % step == 0 && source.Y % step == 0
+            && texture.Width % step == 0 && texture.Height % step == 0;
+        return (blend, onGrid ? PointMipPoint : OneLevel);
+    }
+
+    private static readonly SamplerState PointMipPoint = new()
+    {
+        Filter = TextureFilter.Point,
+        AddressU = TextureAddressMode.Clamp,
+        AddressV = TextureAddressMode.Clamp,
+        AddressW = TextureAddressMode.Clamp,
+    };
+
+    private static bool Whole(float v) => MathF.Abs(v - MathF.Round(v)) < 1e-3f;
+
+    /// <summary>
+    /// The window pixels a quad covers with fully opaque pixels, within <paramref name="area"/>: its picture's opaque
+    /// middle, less a margin for the sampling at its edge. Null when it covers none (turned, see-through, too small).
+    /// </summary>
+    private Rectangle? OpaqueOver(in DrawCommand c, Rectangle area, Rectangle bounds)
+    {
+        if (c.Kind != DrawKind.Quad || c.TextureId == 0 || c.Rotation != 0f || c.Color.A < 1f
+            || !textures.TryGetValue(c.TextureId, out var entry))
+        {
+            return null;
+        }
+        var texture = entry.Texture;
+        var source = SourceOf(c, texture);
+        var inside = Rectangle.Intersect(InteriorOf(entry), source);
+        if (inside.Width <= 0 || inside.Height <= 0)
+        {
+            return null;
+        }
+        float sx = c.Size.X / source.Width, sy = c.Size.Y / source.Height;
+        // Sampling blends neighbours (a reduced level 2^k texels): stay that far from a see-through texel, or from
+        // the edge of a part cut out of a larger picture. The picture's own edges are clamped and need nothing.
+        int margin = (int)MathF.Ceiling(2f / MathF.Min(1f, MathF.Min(sx, sy))) + 1;
+        int l = inside.Left > source.Left || source.Left > 0 ? margin : 0;
+        int t = inside.Top > source.Top || source.Top > 0 ? margin : 0;
+        int r = inside.Right < source.Right || source.Right < texture.Width ? margin : 0;
+        int b = inside.Bottom < source.Bottom || source.Bottom < texture.Height ? margin : 0;
+        inside = new Rectangle(inside.X + l, inside.Y + t, inside.Width - l - r, inside.Height - t - b);
+        if (inside.Width <= 0 || inside.Height <= 0)
+        {
+            return null;
+        }
+        float x0 = c.FlipX ? source.Right - inside.Right : inside.Left - source.Left;
+        float x1 = x0 + inside.Width;
+        float y0 = inside.Top - source.Top, y1 = inside.Bottom - source.Top;
+        int left = (int)MathF.Ceiling(c.Position.X + x0 * sx), top = (int)MathF.Ceiling(c.Position.Y + y0 * sy);
+        int right = (int)MathF.Floor(c.Position.X + x1 * sx), bottom = (int)MathF.Floor(c.Position.Y + y1 * sy);
+        if (right <= left || bottom <= top)
+        {
+            return null;
+        }
+        var clip = c.Clip is { } cut ? Rectangle.Intersect(ToRectangle(cut, bounds), area) : area;
+        var covered = Rectangle.Intersect(new Rectangle(left, top, right - left, bottom - top), clip);
+        return covered.Width > 0 && covered.Height > 0 ? covered : null;
+    }
+
+    /// <summary>The later command whose opaque middle hides the most of the canvas, if it hides a quarter or more.</summary>
+    private (int Index, Rectangle Hidden) FindHider(List<DrawCommand> commands, Rectangle canvas, Rectangle bounds)
+    {
+        var found = (Index: 0, Hidden: Rectangle.Empty);
+        long most = (long)canvas.Width * canvas.Height / 4;
+        for (int i = 1; i < commands.Count; i++)
+        {
+            if (commands[i].Kind != DrawKind.Quad || OpaqueOver(commands[i], canvas, bounds) is not { } covered) continue;
+            long hides = (long)covered.Width * covered.Height;
+            if (hides >= most)
+            {
+                (found, most) = ((i, covered), hides);
+            }
+        }
+        return found;
+    }
+
+    /// <summary>The canvas less <paramref name="hole"/>: the bands above and below it, and beside it.</summary>
+    private static IEnumerable<Rectangle> Around(Rectangle canvas, Rectangle hole)
+    {
+        var bands = new[]
+        {
+            new Rectangle(canvas.Left, canvas.Top, canvas.Width, hole.Top - canvas.Top),
+            new Rectangle(canvas.Left, hole.Bottom, canvas.Width, canvas.Bottom - hole.Bottom),
+            new Rectangle(canvas.Left, hole.Top, hole.Left - canvas.Left, hole.Height),
+            new Rectangle(hole.Right, hole.Top, canvas.Right - hole.Right, hole.Height),
+        };
+        return bands.Where(b => b.Width > 0 && b.Height > 0);
+    }
+
+    /// <summary>The window box a quad may touch (a turned one's box about its corners), a pixel wider for sampling.</summary>
+    private static Rectangle Bounds(in DrawCommand c)
+    {
+        float x0 = c.Position.X, y0 = c.Position.Y, x1 = x0 + c.Size.X, y1 = y0 + c.Size.Y;
+        if (c.Rotation != 0f)
+        {
+            var (sin, cos) = MathF.SinCos(c.Rotation);
+            float ax = c.Size.X * cos, ay = c.Size.X * sin, bx = -c.Size.Y * sin, by = c.Size.Y * cos;
+            x0 = c.Position.X + MathF.Min(0, ax) + MathF.Min(0, bx);
+            x1 = c.Position.X + MathF.Max(0, ax) + MathF.Max(0, bx);
+            y0 = c.Position.Y + MathF.Min(0, ay) + MathF.Min(0, by);
+            y1 = c.Position.Y + MathF.Max(0, ay) + MathF.Max(0, by);
+        }
+        int l = (int)MathF.Floor(MathF.Min(x0, x1)) - 1, t = (int)MathF.Floor(MathF.Min(y0, y1)) - 1;
+        int r = (int)MathF.Ceiling(MathF.Max(x0, x1)) + 1, b = (int)MathF.Ceiling(MathF.Max(y0, y1)) + 1;
+        return new Rectangle(l, t, r - l, b - t);
+    }
+
+    /// <summary>The opaque middle of a picture, found when its pixels were uploaded (none if it was not).</summary>
+    private static Rectangle InteriorOf(Entry entry) => entry.Texture.Tag is Rectangle interior ? interior : Rectangle.Empty;
+
+    private static Rectangle SourceOf(in DrawCommand c, Texture2D texture) =>
+        c.Source.Width > 0 && c.Source.Height > 0
+            ? new Rectangle((int)MathF.Round(c.Source.X), (int)MathF.Round(c.Source.Y),
+                Math.Max(1, (int)MathF.Round(c.Source.Width)), Math.Max(1, (int)MathF.Round(c.Source.Height)))
+            : texture.Bounds;
 
     /// <summary>
     /// The last frame: read from the back buffer while it is still there, else drawn again off-screen from the
@@ -280,10 +510,7 @@ public sealed class MonoGameRenderer : IRenderer, IDisposable
         else if (textures.TryGetValue(c.TextureId, out var entry))
         {
             texture = c.Grey ? GreyOf(entry) : entry.Texture;
-            source = c.Source.Width > 0 && c.Source.Height > 0
-                ? new Rectangle((int)MathF.Round(c.Source.X), (int)MathF.Round(c.Source.Y),
-                    Math.Max(1, (int)MathF.Round(c.Source.Width)), Math.Max(1, (int)MathF.Round(c.Source.Height)))
-                : texture.Bounds;
+            source = SourceOf(c, texture);
         }
         else
         {
@@ -330,10 +557,6 @@ public sealed class MonoGameRenderer : IRenderer, IDisposable
 
     public void Dispose()
     {
-        foreach (var decoding in prefetched.Values)
-        {
-            decoding.ContinueWith(t => t.Result.Dispose(), TaskContinuationOptions.OnlyOnRanToCompletion);
-        }
         prefetched.Clear();
         foreach (var entry in textures.Values)
         {

@@ -10,6 +10,7 @@ public class SaveWritingTests : BackendTest
     public static TheoryData<string?, string> Escapes => new()
     {
         { "くま", "\"くま\"" },
+        { "café ©\u00a0\u07ff", "\"café ©\u00a0\u07ff\"" },
         { "q\"b\\s/", "\"q\\\"b\\\\s/\"" },
         { "n\nr\rt\tb\bf\f", "\"n\\nr\\rt\\tb\\bf\\f\"" },
         { "c\u0001\u001f\u007f", "\"c\\u0001\\u001f\u007f\"" },

@@ -112,25 +112,26 @@ public static class Png
 
     public static Image Decode(ReadOnlySpan<byte> data)
     {
-        var (width, height, pixels) = Decode(data, n => new byte[n]);
-        return new Image(width, height, pixels);
+        var image = new ImageRows();
+        Decode(data, image);
+        return image.Image!;
     }
 
     /// <summary>
-    /// Reads a picture file into pixels rented from the shared pool (RGBA, rows top to bottom), with every working
-    /// buffer of the decoding rented too: loading many large pictures leaves nothing behind in the large-object heap.
+    /// Reads a picture file row by row into <paramref name="rows"/>. Nothing of the picture's size is allocated
+    /// for a plain (not interlaced) file: the file and its compressed data are in pooled buffers, and the rows are
+    /// unpacked one at a time.
     /// </summary>
-    public static RentedPixels LoadRented(string filePath)
+    public static void Read(string filePath, IPngRows rows)
     {
         using var file = File.OpenRead(filePath);
         long length = file.Length;
-        if (length > int.MaxValue) throw new PngFormatException($"The file is too large ({length} bytes).");
+        if (length > Array.MaxLength) throw new PngFormatException($"The file is too large ({length} bytes).");
         var bytes = ArrayPool<byte>.Shared.Rent((int)length);
         try
         {
             file.ReadExactly(bytes, 0, (int)length);
-            var (width, height, pixels) = Decode(bytes.AsSpan(0, (int)length), ArrayPool<byte>.Shared.Rent);
-            return new RentedPixels(width, height, pixels);
+            Decode(bytes.AsSpan(0, (int)length), rows);
         }
         finally
         {
@@ -138,24 +139,9 @@ public static class Png
         }
     }
 
-    /// <summary>The pixels of a PNG in an array of at least width x height x 4 bytes from <paramref name="allocate"/>.</summary>
-    private static (int Width, int Height, byte[] Pixels) Decode(ReadOnlySpan<byte> data, Func<int, byte[]> allocate)
+    private static void Decode(ReadOnlySpan<byte> data, IPngRows rows)
     {
-        var idat = new PooledBytes();
-        byte[]? raw = null;
-        try
-        {
-            return Decode(data, allocate, idat, ref raw);
-        }
-        finally
-        {
-            idat.Dispose();
-            if (raw != null) ArrayPool<byte>.Shared.Return(raw);
-        }
-    }
-
-    private static (int Width, int Height, byte[] Pixels) Decode(ReadOnlySpan<byte> data, Func<int, byte[]> allocate, PooledBytes idat, ref byte[]? raw)
-    {
+        using var idat = new PooledBytes();
         if (data.Length < 8 || !data[..8].SequenceEqual(Signature)) throw new PngFormatException("Not a PNG: the signature is missing.");
         var pos = 8;
         int width = 0, height = 0, depth = 0, colorType = -1, interlace = 0;
@@ -210,56 +196,66 @@ public static class Png
         var bitsPerPixel = channels * depth;
         var bpp = Math.Max(1, bitsPerPixel / 8);
         var passes = interlace == 0 ? [(0, 0, 1, 1)] : Adam7;
-        long rawLength = 0;
-        foreach (var (x0, y0, dx, dy) in passes)
-        {
-            var (pw, ph) = PassSize(width, height, x0, y0, dx, dy);
-            if (pw > 0 && ph > 0) rawLength += (long)((pw * bitsPerPixel + 7) / 8 + 1) * ph;
-        }
-        if (rawLength > Array.MaxLength) throw new PngFormatException($"Unusable size {width} x {height}.");
-        raw = ArrayPool<byte>.Shared.Rent((int)rawLength);
+        rows.Begin(width, height);
+        // A plain file's rows go out as they are unpacked; an interlaced one is gathered whole first.
+        var line = new byte[width * 4];
+        var px = interlace == 0 ? null : new byte[width * height * 4];
         try
         {
             using var z = new ZLibStream(idat.AsStream(), CompressionMode.Decompress);
-            var read = z.ReadAtLeast(raw.AsSpan(0, (int)rawLength), (int)rawLength, throwOnEndOfStream: false);
-            if (read < rawLength) throw new PngFormatException($"The image data ends early ({read} of {rawLength} bytes).");
+            foreach (var (x0, y0, dx, dy) in passes)
+            {
+                var (pw, ph) = PassSize(width, height, x0, y0, dx, dy);
+                if (pw == 0 || ph == 0) continue;
+                var stride = (pw * bitsPerPixel + 7) / 8;
+                var prev = new byte[stride];
+                var cur = new byte[stride];
+                var pixels = dx == 1 ? null : new byte[pw * 4];
+                for (var j = 0; j < ph; j++)
+                {
+                    // Row by row from the inflater: the unpacked data is never held whole.
+                    var filter = z.ReadByte();
+                    if (filter < 0 || z.ReadAtLeast(cur, stride, throwOnEndOfStream: false) < stride)
+                        throw new PngFormatException($"The image data ends early (on row {j} of a pass of {ph}).");
+                    Unfilter((byte)filter, cur, prev, bpp, j);
+                    var y = y0 + j * dy;
+                    if (px == null)
+                    {
+                        ExpandRow(cur, line, width, colorType, depth, palette, trns);
+                        rows.Row(y, line);
+                    }
+                    else if (pixels == null)
+                    {
+                        ExpandRow(cur, px.AsSpan(y * width * 4, width * 4), width, colorType, depth, palette, trns);
+                    }
+                    else
+                    {
+                        // An interlaced pass holds every dx-th pixel of every dy-th row.
+                        ExpandRow(cur, pixels, pw, colorType, depth, palette, trns);
+                        for (var i = 0; i < pw; i++) pixels.AsSpan(i * 4, 4).CopyTo(px.AsSpan((y * width + x0 + i * dx) * 4, 4));
+                    }
+                    (prev, cur) = (cur, prev);
+                }
+            }
         }
         catch (InvalidDataException e)
         {
             throw new PngFormatException("The image data is not valid compressed data: " + e.Message);
         }
-
-        var px = allocate(width * height * 4);
-        var off = 0;
-        foreach (var (x0, y0, dx, dy) in passes)
+        if (px != null)
         {
-            var (pw, ph) = PassSize(width, height, x0, y0, dx, dy);
-            if (pw == 0 || ph == 0) continue;
-            var stride = (pw * bitsPerPixel + 7) / 8;
-            var prev = new byte[stride];
-            var cur = new byte[stride];
-            var pixels = dx == 1 ? null : new byte[pw * 4];
-            for (var j = 0; j < ph; j++)
-            {
-                var filter = raw[off];
-                Array.Copy(raw, off + 1, cur, 0, stride);
-                off += stride + 1;
-                Unfilter(filter, cur, prev, bpp, j);
-                var y = y0 + j * dy;
-                if (pixels == null)
-                {
-                    ExpandRow(cur, px.AsSpan(y * width * 4, width * 4), width, colorType, depth, palette, trns);
-                }
-                else
-                {
-                    // An interlaced pass holds every dx-th pixel of every dy-th row.
-                    ExpandRow(cur, pixels, pw, colorType, depth, palette, trns);
-                    for (var i = 0; i < pw; i++) pixels.AsSpan(i * 4, 4).CopyTo(px.AsSpan((y * width + x0 + i * dx) * 4, 4));
-                }
-                (prev, cur) = (cur, prev);
-            }
+            for (var y = 0; y < height; y++) rows.Row(y, px.AsSpan(y * width * 4, width * 4));
         }
-        return (width, height, px);
+    }
+
+    /// <summary>Gathers the rows into an <see cref="Platform.Image"/>.</summary>
+    private sealed class ImageRows : IPngRows
+    {
+        public Image? Image { get; private set; }
+
+        public void Begin(int width, int height) => Image = new Image(width, height);
+
+        public void Row(int y, Span<byte> rgba) => rgba.CopyTo(Image!.Pixels.AsSpan(y * Image.Width * 4));
     }
 
     /// <summary>A growing byte buffer rented from the shared pool: the compressed image data gathered from its chunks.</summary>

@@ -80,14 +80,7 @@ public static class DbJson
         w.Write((byte)']');
     }
 
-    private static void Key(Utf8TextWriter w, ReadOnlySpan<byte> name, bool first)
-    {
-        if (!first) w.Write((byte)',');
-        w.Quote();
-        w.Write(name);
-        w.Quote();
-        w.Write((byte)':');
-    }
+    private static void Key(Utf8TextWriter w, ReadOnlySpan<byte> name, bool first) => w.Key(name, first);
 
     private static void Int(Utf8TextWriter w, ReadOnlySpan<byte> name, int v, bool first = false)
     {
@@ -104,59 +97,7 @@ public static class DbJson
     private static void Str(Utf8TextWriter w, ReadOnlySpan<byte> name, string? v, bool first = false)
     {
         Key(w, name, first);
-        WriteString(w, v);
-    }
-
-    private static ReadOnlySpan<byte> Hex => "0123456789abcdef"u8;
-
-    /// <summary>
-    /// A JSON string: quote, backslash and control characters escaped, all else as itself. A lone surrogate
-    /// becomes U+FFFD, as in the store file: its escape is one no JSON reader gives back as text.
-    /// </summary>
-    private static void WriteString(Utf8TextWriter w, string? s)
-    {
-        w.Quote();
-        if (s != null)
-        {
-            var start = 0;
-            for (var i = 0; i < s.Length; i++)
-            {
-                var c = s[i];
-                if (c >= 0x20 && c != '"' && c != '\\' && !char.IsSurrogate(c)) continue;
-                if (char.IsHighSurrogate(c) && i + 1 < s.Length && char.IsLowSurrogate(s[i + 1]))
-                {
-                    i++;
-                    continue;
-                }
-                w.Write(s.AsSpan(start, i - start));
-                start = i + 1;
-                if (char.IsSurrogate(c))
-                {
-                    w.Write("\uFFFD"u8);
-                    continue;
-                }
-                switch (c)
-                {
-                    case '"': w.Backslash(); w.Quote(); break;
-                    case '\\': w.Backslash(); w.Backslash(); break;
-                    case '\n': w.Backslash(); w.Write((byte)'n'); break;
-                    case '\r': w.Backslash(); w.Write((byte)'r'); break;
-                    case '\t': w.Backslash(); w.Write((byte)'t'); break;
-                    case '\b': w.Backslash(); w.Write((byte)'b'); break;
-                    case '\f': w.Backslash(); w.Write((byte)'f'); break;
-                    default:
-                        w.Backslash();
-                        w.Write((byte)'u');
-                        w.Write(Hex[c >> 12]);
-                        w.Write(Hex[(c >> 8) & 0xf]);
-                        w.Write(Hex[(c >> 4) & 0xf]);
-                        w.Write(Hex[c & 0xf]);
-                        break;
-                }
-            }
-            w.Write(s.AsSpan(start));
-        }
-        w.Quote();
+        w.String(v);
     }
 
     /// <summary>The record tree of a save text; an empty text gives an empty save.</summary>

@@ -59,7 +59,7 @@ public sealed class DesktopGame
     {
         try
         {
-            using (host = new MonoGameHost(options.Width, options.Height, WindowTitle))
+            using (host = new MonoGameHost(options.Width, options.Height, WindowTitle, verticalSync: options.Speed == 1))
             {
                 host.Started += OnStarted;
                 host.Updating += OnUpdate;

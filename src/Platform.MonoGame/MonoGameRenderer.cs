@@ -1,4 +1,3 @@
-using System.Buffers;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using XnaColor = Microsoft.Xna.Framework.Color;
@@ -9,7 +8,7 @@ namespace Platform.MonoGame;
 /// <summary>
 /// Draws Platform's draw lists with one SpriteBatch, straight into the window's back buffer. A capture reads the
 /// back buffer before it is shown, or draws the last list again off-screen once it has been.
-/// Pictures are loaded from PNG files once per path, with premultiplied alpha, and freed when released.
+/// Its pictures are kept by a <see cref="TextureStore"/>.
 /// </summary>
 public sealed class MonoGameRenderer : IRenderer, IDisposable
 {
@@ -19,28 +18,17 @@ public sealed class MonoGameRenderer : IRenderer, IDisposable
     private readonly FontStore fonts;
     private readonly SpriteBatch batch;
     private readonly Texture2D white;
-    private readonly Dictionary<int, Entry> textures = new();
-    private readonly Dictionary<string, int> byPath = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, Task<MipChain.Decoded>> prefetched = new(StringComparer.Ordinal);
+    private readonly TextureStore store;
     private readonly SideBars sideBars;
     private RenderTarget2D? frame;
     private DrawList? last;
     private bool onBackBuffer;
-    private int nextId = 1;
-
-    private sealed class Entry(Texture2D texture, string? path)
-    {
-        public Texture2D Texture { get; } = texture;
-        /// <summary>The grey copy, made the first time the picture is drawn grey.</summary>
-        public Texture2D? Grey { get; set; }
-        public string? Path { get; } = path;
-        public int Users { get; set; } = 1;
-    }
 
     public MonoGameRenderer(GraphicsDevice device, FontStore fonts)
     {
         this.device = device;
         this.fonts = fonts;
+        store = new TextureStore(device);
         batch = new SpriteBatch(device);
         white = new Texture2D(device, 1, 1);
         white.SetData([XnaColor.White]);
@@ -51,136 +39,25 @@ public sealed class MonoGameRenderer : IRenderer, IDisposable
         (device.PresentationParameters.BackBufferWidth, device.PresentationParameters.BackBufferHeight);
 
     /// <summary>Textures held now (a path loaded twice counts once).</summary>
-    public int TextureCount => textures.Count;
+    public int TextureCount => store.Count;
 
     /// <summary>Bytes of every level of the textures held now (with software GL they are the process's own memory).</summary>
-    public long TextureBytes => textures.Values.Sum(e => Bytes(e.Texture) + (e.Grey is { } grey ? Bytes(grey) : 0));
-
-    private static long Bytes(Texture2D texture) =>
-        MipChain.LevelSizes(texture.Width, texture.Height).Take(texture.LevelCount).Sum(s => (long)s.Width * s.Height * 4);
+    public long TextureBytes => store.Bytes;
 
     /// <summary>SpriteBatch flushes in the last frame, for the frame statistics.</summary>
     public int LastBatches { get; private set; }
 
-    public TextureInfo? LoadTexture(string filePath)
-    {
-        string key = System.IO.Path.GetFullPath(filePath);
-        if (byPath.TryGetValue(key, out int id))
-        {
-            var held = textures[id];
-            held.Users++;
-            return new TextureInfo(id, held.Texture.Width, held.Texture.Height);
-        }
-        Texture2D texture;
-        try
-        {
-            // Decoding is most of a load; a picture asked for ahead is decoded on another thread, and only its
-            // upload is done here.
-            var decoding = prefetched.Remove(key, out var ahead) ? ahead : null;
-            texture = decoding != null ? decoding.GetAwaiter().GetResult().Upload(device) : MipChain.Load(device, key);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or PngFormatException or InvalidOperationException or ArgumentException or NotSupportedException)
-        {
-            Log.Error($"picture '{filePath}' cannot be loaded: {e.Message}");
-            return null;
-        }
-        texture.Name = key;
-        id = nextId++;
-        textures.Add(id, new Entry(texture, key));
-        byPath.Add(key, id);
-        return new TextureInfo(id, texture.Width, texture.Height);
-    }
+    public TextureInfo? LoadTexture(string filePath) => store.Load(filePath);
 
     /// <summary>Starts decoding a picture file on another thread, so that loading it later only uploads it.</summary>
-    public void Prefetch(string filePath)
-    {
-        string key = System.IO.Path.GetFullPath(filePath);
-        if (byPath.ContainsKey(key) || prefetched.ContainsKey(key))
-        {
-            return;
-        }
-        prefetched.Add(key, Task.Run(() => MipChain.Decode(key)));
-    }
+    public void Prefetch(string filePath) => store.Prefetch(filePath);
 
     /// <summary>Pictures asked for ahead and not loaded yet: decoded (or being decoded) pixels, let go of on dispose.</summary>
-    public int PrefetchedCount => prefetched.Count;
+    public int PrefetchedCount => store.PrefetchedCount;
 
-    private Texture2D WithMipmaps(ReadOnlySpan<byte> pixels, int width, int height) => MipChain.Upload(device, pixels, width, height);
+    public TextureInfo CreateTexture(Image image) => store.Create(image);
 
-    /// <summary>
-    /// The grey copy of a texture: each pixel's brightness. The pixels are premultiplied, so the weighted sum
-    /// of the channels is the premultiplied grey.
-    /// </summary>
-    private Texture2D GreyOf(Entry entry)
-    {
-        if (entry.Grey != null)
-        {
-            return entry.Grey;
-        }
-        var source = entry.Texture;
-        int length = source.Width * source.Height * 4;
-        var pixels = ArrayPool<byte>.Shared.Rent(length);
-        try
-        {
-            source.GetData(0, null, pixels, 0, length);
-            for (int i = 0; i < length; i += 4)
-            {
-                byte l = (byte)Math.Min(255, (pixels[i] * 299 + pixels[i + 1] * 587 + pixels[i + 2] * 114 + 500) / 1000);
-                pixels[i] = pixels[i + 1] = pixels[i + 2] = l;
-            }
-            entry.Grey = WithMipmaps(pixels.AsSpan(0, length), source.Width, source.Height);
-        }
-        finally
-        {
-            ArrayPool<byte>.Shared.Return(pixels);
-        }
-        return entry.Grey;
-    }
-
-    public TextureInfo CreateTexture(Image image)
-    {
-        var src = image.Pixels;
-        var pixels = ArrayPool<byte>.Shared.Rent(src.Length);
-        Texture2D texture;
-        try
-        {
-            for (int i = 0; i < src.Length; i += 4)
-            {
-                int a = src[i + 3];
-                pixels[i] = (byte)((src[i] * a + 127) / 255);
-                pixels[i + 1] = (byte)((src[i + 1] * a + 127) / 255);
-                pixels[i + 2] = (byte)((src[i + 2] * a + 127) / 255);
-                pixels[i + 3] = (byte)a;
-            }
-            texture = WithMipmaps(pixels.AsSpan(0, src.Length), image.Width, image.Height);
-        }
-        finally
-        {
-            ArrayPool<byte>.Shared.Return(pixels);
-        }
-        int id = nextId++;
-        textures.Add(id, new Entry(texture, null));
-        return new TextureInfo(id, image.Width, image.Height);
-    }
-
-    public void ReleaseTexture(int textureId)
-    {
-        if (!textures.TryGetValue(textureId, out var entry))
-        {
-            return;
-        }
-        if (--entry.Users > 0)
-        {
-            return;
-        }
-        textures.Remove(textureId);
-        if (entry.Path != null)
-        {
-            byPath.Remove(entry.Path);
-        }
-        entry.Texture.Dispose();
-        entry.Grey?.Dispose();
-    }
+    public void ReleaseTexture(int textureId) => store.Release(textureId);
 
     public void Render(DrawList list)
     {
@@ -322,7 +199,7 @@ public sealed class MonoGameRenderer : IRenderer, IDisposable
             // one white pixel: every way of sampling it gives the same colour
             return (BlendState.AlphaBlend, SamplerState.PointClamp);
         }
-        if (!textures.TryGetValue(c.TextureId, out var entry))
+        if (!store.TryGet(c.TextureId, out var entry))
         {
             return null;
         }
@@ -371,7 +248,7 @@ public sealed class MonoGameRenderer : IRenderer, IDisposable
     private Rectangle? OpaqueOver(in DrawCommand c, Rectangle area, Rectangle bounds)
     {
         if (c.Kind != DrawKind.Quad || c.TextureId == 0 || c.Rotation != 0f || c.Color.A < 1f
-            || !textures.TryGetValue(c.TextureId, out var entry))
+            || !store.TryGet(c.TextureId, out var entry))
         {
             return null;
         }
@@ -458,7 +335,7 @@ public sealed class MonoGameRenderer : IRenderer, IDisposable
     }
 
     /// <summary>The opaque middle of a picture, found when its pixels were uploaded (none if it was not).</summary>
-    private static Rectangle InteriorOf(Entry entry) => entry.Texture.Tag is Rectangle interior ? interior : Rectangle.Empty;
+    private static Rectangle InteriorOf(TextureStore.Entry entry) => entry.Texture.Tag is Rectangle interior ? interior : Rectangle.Empty;
 
     private static Rectangle SourceOf(in DrawCommand c, Texture2D texture) =>
         c.Source.Width > 0 && c.Source.Height > 0
@@ -507,9 +384,9 @@ public sealed class MonoGameRenderer : IRenderer, IDisposable
             texture = white;
             source = white.Bounds;
         }
-        else if (textures.TryGetValue(c.TextureId, out var entry))
+        else if (store.TryGet(c.TextureId, out var entry))
         {
-            texture = c.Grey ? GreyOf(entry) : entry.Texture;
+            texture = c.Grey ? store.GreyOf(entry) : entry.Texture;
             source = SourceOf(c, texture);
         }
         else
@@ -557,14 +434,7 @@ public sealed class MonoGameRenderer : IRenderer, IDisposable
 
     public void Dispose()
     {
-        prefetched.Clear();
-        foreach (var entry in textures.Values)
-        {
-            entry.Texture.Dispose();
-            entry.Grey?.Dispose();
-        }
-        textures.Clear();
-        byPath.Clear();
+        store.Dispose();
         frame?.Dispose();
         sideBars.Dispose();
         white.Dispose();

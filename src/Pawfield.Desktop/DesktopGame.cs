@@ -1,5 +1,3 @@
-using System.Diagnostics;
-using Pawfield.Backend;
 using Pawfield.Desktop.Automation;
 using Platform;
 using Platform.MonoGame;
@@ -8,7 +6,7 @@ namespace Pawfield.Desktop;
 
 /// <summary>
 /// The program: the window, Platform's runtime over the MonoGame backend, the game's first screen, and the
-/// run modes of the command line (script, screenshot, frame measuring).
+/// run modes of the command line (script, screenshot, frame and start-up measuring) once the window is open.
 /// </summary>
 public sealed class DesktopGame
 {
@@ -54,97 +52,14 @@ public sealed class DesktopGame
     }
 
     /// <summary>Runs the game until its window closes; returns the process exit code.</summary>
-    public static int Run(DesktopOptions options)
-    {
-        string assets;
-        IReadOnlyList<ScriptCommand>? script = null;
-        try
-        {
-            assets = AssetRoot.Path;
-            if (options.Script != null)
-            {
-                script = AutomationScript.Load(options.Script);
-            }
-        }
-        catch (Exception e) when (e is ScriptException or AssetRootNotFoundException)
-        {
-            Console.Error.WriteLine($"Pawfield: {e.Message}");
-            return ExitFailure;
-        }
-        if (options.FirstScreen != null && !FirstScreens.Screens.ContainsKey(options.FirstScreen))
-        {
-            Console.Error.WriteLine($"Pawfield: --first-screen: no screen named '{options.FirstScreen}'; " +
-                $"the screens are {string.Join(", ", FirstScreens.Screens.Keys.Order())}");
-            return ExitUsage;
-        }
-        ApplySeams(options);
-        DataFolderLock folderLock;
-        try
-        {
-            folderLock = DataFolderLock.Acquire(DataFolder.Path);
-        }
-        catch (DataFolderInUseException e)
-        {
-            SecondCopyNotice.Tell(e.Folder, new SystemProcessLauncher());
-            return ExitAlreadyOpen;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Console.Error.WriteLine($"Pawfield: cannot use the data folder {DataFolder.Path}: {e.Message}");
-            return ExitFailure;
-        }
-        using (folderLock)
-        {
-            if (options.BenchSave is { } save && !MakePreparedSave(save, options))
-            {
-                return ExitUsage;
-            }
-            var game = new DesktopGame(options, assets, script);
-            return game.RunWindow();
-        }
-    }
-
-    /// <summary>Data folder, device clock and random seed, set before anything reads them.</summary>
-    public static void ApplySeams(DesktopOptions o)
-    {
-        if (o.DataDir != null)
-        {
-            Directory.CreateDirectory(o.DataDir);
-            Environment.SetEnvironmentVariable("PAWFIELD_DATA_DIR", System.IO.Path.GetFullPath(o.DataDir));
-        }
-        if (o.Clock is { } clock)
-        {
-            GameClock.StartAt(clock);
-        }
-        else if (o.ClockOffsetHours is { } hours)
-        {
-            GameClock.SetOffset(TimeSpan.FromHours(hours));
-        }
-        if (o.Seed is { } seed)
-        {
-            GameRandom.Seed(seed);
-        }
-    }
-
-    /// <summary>Writes a prepared save into the data folder; never over a player's save.</summary>
-    private static bool MakePreparedSave(string kind, DesktopOptions o)
-    {
-        if (DbService.Instance.Initialized)
-        {
-            Console.Error.WriteLine($"Pawfield: --bench-save: {DataFolder.Path} already holds a save; give a data folder without one");
-            return false;
-        }
-        PreparedSaves.Make(kind, Prefs.Store);
-        // the save is made with its own seed; a seed asked for holds for the run
-        if (o.Seed is { } seed) GameRandom.Seed(seed);
-        return true;
-    }
+    public static int Run(DesktopOptions options) =>
+        DesktopLaunch.Run(options, (assets, script) => new DesktopGame(options, assets, script).RunWindow());
 
     private int RunWindow()
     {
         try
         {
-            using (host = new MonoGameHost(options.Width, options.Height, WindowTitle))
+            using (host = new MonoGameHost(options.Width, options.Height, WindowTitle, verticalSync: options.Speed == 1))
             {
                 host.Started += OnStarted;
                 host.Updating += OnUpdate;

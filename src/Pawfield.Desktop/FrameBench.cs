@@ -52,6 +52,8 @@ public sealed class FrameBench(int frames)
         int commands = runtime.LastDrawList?.Commands.Count ?? 0;
         Console.WriteLine(FormattableString.Invariant(
             $"of which: update mean {updateTimes.Mean:0.00} ms, draw list and render mean {drawTimes.Mean:0.00} ms ({commands} draw commands, {renderer.LastBatches} batches); the rest is the buffer swap, in which software GL finishes drawing"));
+        Console.WriteLine(FormattableString.Invariant(
+            $"textures: {renderer.TextureCount} held, {renderer.TextureBytes / (1024.0 * 1024):0.0} MiB with their levels"));
         return true;
     }
 }

@@ -1,64 +1,188 @@
-using System.Buffers;
+using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 
 namespace Platform.MonoGame;
 
 /// <summary>
-/// A picture ready for the graphics device: premultiplied RGBA with its chain of halved levels, all in one buffer
-/// rented from the shared pool. It is made on any thread (decoding is most of a picture's load); only
-/// <see cref="Upload"/> needs the device's thread. Disposing gives the buffer back.
+/// Makes a picture's chain of halved levels (premultiplied RGBA) from its rows as they come, top to bottom, and
+/// hands each level on in bands of a few rows: straight to a texture on the device's thread, or into one buffer
+/// on any other thread (a picture read ahead). No level is ever held whole on the way to a texture.
 /// </summary>
-public sealed class MipChain : IDisposable
+public sealed class MipChain : IPngRows
 {
-    private byte[]? buffer;
-    private readonly (int Width, int Height, int Offset)[] levels;
+    private const int BandRows = 32;
 
-    private MipChain(byte[] buffer, (int, int, int)[] levels)
+    private readonly Func<int, int, Action<int, int, int, byte[]>> start;
+    private Action<int, int, int, byte[]> flush = null!;
+    private Level[] levels = [];
+    private readonly bool premultiply;
+    private OpaqueInterior? interior;
+
+    private sealed class Level(int width, int height)
     {
-        this.buffer = buffer;
-        this.levels = levels;
+        public int Width { get; } = width;
+        public int Height { get; } = height;
+        public byte[] Band { get; } = new byte[Math.Min(BandRows, height) * width * 4];
+        public byte[] Pending { get; } = new byte[width * 4];
+        public byte[] Next { get; } = new byte[Math.Max(1, width / 2) * 4];
+        public int BandStart { get; set; }
+        public int InBand { get; set; }
+        public int Rows { get; set; }
     }
 
-    public int Width => levels[0].Width;
-
-    public int Height => levels[0].Height;
-
-    public int LevelCount => levels.Length;
-
-    /// <summary>The pixels of one level, <paramref name="index"/> 0 being the picture itself.</summary>
-    public ReadOnlySpan<byte> Level(int index)
+    /// <param name="start">Given the size, what takes the bands: (level, first row, rows, pixels).</param>
+    /// <param name="premultiply">The rows come with straight alpha (from a file) and are premultiplied first.</param>
+    private MipChain(Func<int, int, Action<int, int, int, byte[]>> start, bool premultiply)
     {
-        var (w, h, offset) = levels[index];
-        return (buffer ?? throw new ObjectDisposedException(nameof(MipChain))).AsSpan(offset, w * h * 4);
+        this.start = start;
+        this.premultiply = premultiply;
     }
 
-    /// <summary>Decodes a PNG file and builds its levels; throws <see cref="PngFormatException"/> or an IO error.</summary>
-    public static MipChain Load(string filePath)
+    /// <summary>The width and height of every level, from the picture's own down to 1 x 1.</summary>
+    public static IReadOnlyList<(int Width, int Height)> LevelSizes(int width, int height)
     {
-        using var decoded = Png.LoadRented(filePath);
-        Premultiply(decoded.Pixels);
-        return Build(decoded.Pixels, decoded.Width, decoded.Height);
-    }
-
-    /// <summary>The levels of premultiplied pixels; <paramref name="pixels"/> is copied, not kept.</summary>
-    public static MipChain Build(ReadOnlySpan<byte> pixels, int width, int height)
-    {
-        var list = new List<(int, int, int)>();
-        int total = 0;
+        var list = new List<(int, int)>();
         for (int w = width, h = height; ; w = Math.Max(1, w / 2), h = Math.Max(1, h / 2))
         {
-            list.Add((w, h, total));
-            total += w * h * 4;
+            list.Add((w, h));
             if (w == 1 && h == 1) break;
         }
-        var levels = list.ToArray();
-        var buffer = ArrayPool<byte>.Shared.Rent(total);
-        pixels[..(width * height * 4)].CopyTo(buffer);
-        for (int i = 1; i < levels.Length; i++)
+        return list;
+    }
+
+    /// <summary>Reads a PNG file into a new texture with every level; on the device's thread. Throws <see cref="PngFormatException"/> or an IO error.</summary>
+    public static Texture2D Load(GraphicsDevice device, string filePath)
+    {
+        Texture2D? texture = null;
+        try
         {
-            Halve(buffer, levels[i - 1], levels[i]);
+            var chain = new MipChain((w, h) => Into(texture = NewTexture(device, w, h)), premultiply: true);
+            Png.Read(filePath, chain);
+            chain.Mark(texture);
         }
-        return new MipChain(buffer, levels);
+        catch
+        {
+            texture?.Dispose();
+            throw;
+        }
+        return texture ?? throw new PngFormatException("The picture has no rows.");
+    }
+
+    /// <summary>A texture with every level of premultiplied pixels in memory (RGBA, rows top to bottom).</summary>
+    public static Texture2D Upload(GraphicsDevice device, ReadOnlySpan<byte> pixels, int width, int height)
+    {
+        var texture = NewTexture(device, width, height);
+        var chain = new MipChain((_, _) => Into(texture), premultiply: false);
+        Feed(chain, pixels, width, height);
+        chain.Mark(texture);
+        return texture;
+    }
+
+    /// <summary>Reads a PNG file into memory with every level, on any thread, to be uploaded later.</summary>
+    public static Decoded Decode(string filePath)
+    {
+        Decoded? decoded = null;
+        var chain = new MipChain((w, h) => (decoded = new Decoded(w, h)).Take, premultiply: true);
+        Png.Read(filePath, chain);
+        if (decoded == null) throw new PngFormatException("The picture has no rows.");
+        decoded.Interior = chain.interior?.Result() ?? Rectangle.Empty;
+        return decoded;
+    }
+
+    private static void Feed(MipChain chain, ReadOnlySpan<byte> pixels, int width, int height)
+    {
+        chain.Begin(width, height);
+        var row = new byte[width * 4];
+        for (int y = 0; y < height; y++)
+        {
+            pixels.Slice(y * width * 4, width * 4).CopyTo(row);
+            chain.Row(y, row);
+        }
+    }
+
+    /// <summary>Tags the texture with its opaque middle (a <see cref="Rectangle"/>), which the renderer draws nothing under.</summary>
+    private void Mark(Texture2D? texture)
+    {
+        if (texture != null) texture.Tag = interior?.Result() ?? Rectangle.Empty;
+    }
+
+    private static Texture2D NewTexture(GraphicsDevice device, int width, int height)
+    {
+        var texture = new Texture2D(device, width, height, mipmap: true, SurfaceFormat.Color);
+        if (texture.LevelCount != LevelSizes(width, height).Count)
+        {
+            texture.Dispose();
+            throw new NotSupportedException($"the device makes {texture.LevelCount} levels for a {width} x {height} picture");
+        }
+        return texture;
+    }
+
+    private static Action<int, int, int, byte[]> Into(Texture2D texture) => (level, y, rows, band) =>
+    {
+        int w = Math.Max(1, texture.Width >> level);
+        texture.SetData(level, new Rectangle(0, y, w, rows), band, 0, w * rows * 4);
+    };
+
+    public void Begin(int width, int height)
+    {
+        levels = LevelSizes(width, height).Select(s => new Level(s.Width, s.Height)).ToArray();
+        interior = new OpaqueInterior(width, height);
+        flush = start(width, height);
+    }
+
+    public void Row(int y, Span<byte> rgba)
+    {
+        if (premultiply) Premultiply(rgba);
+        interior?.Row(y, rgba);
+        Push(0, rgba);
+    }
+
+    private void Push(int index, ReadOnlySpan<byte> row)
+    {
+        var level = levels[index];
+        row.CopyTo(level.Band.AsSpan(level.InBand * level.Width * 4));
+        level.InBand++;
+        int y = level.Rows++;
+        if (level.InBand * level.Width * 4 == level.Band.Length || level.Rows == level.Height)
+        {
+            flush(index, level.BandStart, level.InBand, level.Band);
+            level.BandStart += level.InBand;
+            level.InBand = 0;
+        }
+        if (index + 1 == levels.Length)
+        {
+            return;
+        }
+        // Each row of the next level is the 2 x 2 average of a pair of rows (a one-row level pairs its row with
+        // itself; an odd last row is left out, as the halved height drops it).
+        if (level.Height == 1)
+        {
+            Halve(row, row, level.Width, level.Next);
+        }
+        else if (y % 2 == 0)
+        {
+            row.CopyTo(level.Pending);
+            return;
+        }
+        else
+        {
+            Halve(level.Pending, row, level.Width, level.Next);
+        }
+        Push(index + 1, level.Next);
+    }
+
+    /// <summary>A plain 2x2 average, the right filter for premultiplied pixels (an odd last column repeats).</summary>
+    private static void Halve(ReadOnlySpan<byte> upper, ReadOnlySpan<byte> lower, int width, Span<byte> into)
+    {
+        int nw = Math.Max(1, width / 2);
+        for (int x = 0; x < nw; x++)
+        {
+            int a = Math.Min(2 * x, width - 1) * 4, b = Math.Min(2 * x + 1, width - 1) * 4, o = x * 4;
+            for (int k = 0; k < 4; k++)
+            {
+                into[o + k] = (byte)((upper[a + k] + upper[b + k] + lower[a + k] + lower[b + k] + 2) >> 2);
+            }
+        }
     }
 
     /// <summary>
@@ -80,46 +204,45 @@ public sealed class MipChain : IDisposable
 
     private static byte Times(byte color, float alpha) => (byte)Math.Clamp((int)(255f * (color / 255f) * alpha), 0, 255);
 
-    /// <summary>
-    /// One level from the one above: a plain 2x2 average, which is the right filter for premultiplied pixels (an odd
-    /// last row or column repeats).
-    /// </summary>
-    private static void Halve(byte[] buffer, (int Width, int Height, int Offset) from, (int Width, int Height, int Offset) to)
+    /// <summary>Every level of a picture in memory, decoded off the device's thread.</summary>
+    public sealed class Decoded
     {
-        int w = from.Width, h = from.Height, src = from.Offset, dst = to.Offset;
-        for (int y = 0; y < to.Height; y++)
+        private readonly (int Width, int Height)[] sizes;
+        private readonly byte[][] levels;
+
+        internal Decoded(int width, int height)
         {
-            int y0 = Math.Min(2 * y, h - 1), y1 = Math.Min(2 * y + 1, h - 1);
-            for (int x = 0; x < to.Width; x++)
+            sizes = LevelSizes(width, height).ToArray();
+            levels = sizes.Select(s => GC.AllocateUninitializedArray<byte>(s.Width * s.Height * 4)).ToArray();
+        }
+
+        public int Width => sizes[0].Width;
+
+        public int Height => sizes[0].Height;
+
+        public int LevelCount => sizes.Length;
+
+        public ReadOnlySpan<byte> Level(int index) => levels[index];
+
+        /// <summary>The picture's opaque middle (see <see cref="OpaqueInterior"/>).</summary>
+        internal Rectangle Interior { get; set; }
+
+        internal void Take(int level, int y, int rows, byte[] band)
+        {
+            int bytes = sizes[level].Width * 4;
+            band.AsSpan(0, rows * bytes).CopyTo(levels[level].AsSpan(y * bytes));
+        }
+
+        /// <summary>A texture of every level; on the device's thread.</summary>
+        public Texture2D Upload(GraphicsDevice device)
+        {
+            var texture = NewTexture(device, Width, Height);
+            for (int i = 0; i < levels.Length; i++)
             {
-                int x0 = Math.Min(2 * x, w - 1), x1 = Math.Min(2 * x + 1, w - 1);
-                int a = src + (y0 * w + x0) * 4, b = src + (y0 * w + x1) * 4, c = src + (y1 * w + x0) * 4, d = src + (y1 * w + x1) * 4;
-                int o = dst + (y * to.Width + x) * 4;
-                for (int k = 0; k < 4; k++)
-                {
-                    buffer[o + k] = (byte)((buffer[a + k] + buffer[b + k] + buffer[c + k] + buffer[d + k] + 2) >> 2);
-                }
+                texture.SetData(i, null, levels[i], 0, levels[i].Length);
             }
+            texture.Tag = Interior;
+            return texture;
         }
-    }
-
-    /// <summary>A texture of every level; on the device's thread.</summary>
-    public Texture2D Upload(GraphicsDevice device)
-    {
-        var data = buffer ?? throw new ObjectDisposedException(nameof(MipChain));
-        var texture = new Texture2D(device, Width, Height, mipmap: true, SurfaceFormat.Color);
-        for (int i = 0; i < texture.LevelCount && i < levels.Length; i++)
-        {
-            var (w, h, offset) = levels[i];
-            texture.SetData(i, null, data, offset, w * h * 4);
-        }
-        return texture;
-    }
-
-    public void Dispose()
-    {
-        if (buffer == null) return;
-        ArrayPool<byte>.Shared.Return(buffer);
-        buffer = null;
     }
 }

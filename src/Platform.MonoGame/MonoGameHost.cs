@@ -15,19 +15,23 @@ public sealed class MonoGameHost : Game
     private int stepsSinceDraw;
 
     /// <summary>
-    /// Above speed 1, the most steps run before a frame is drawn. A stalled frame would otherwise be caught up
-    /// with dozens of steps at once, and what a script looks for would be seen that much later in game time.
+    /// Above speed 1, the most steps run before a frame is drawn (a tenth of a second, as a slow frame at speed 1
+    /// catches up). A stalled frame would otherwise be caught up with dozens of steps at once, and what a script
+    /// looks for would be seen that much later in game time.
     /// </summary>
-    private const int MaxStepsPerDrawWhenFast = 2;
+    private const int MaxStepsPerDrawWhenFast = 6;
 
-    public MonoGameHost(int width, int height, string title)
+    /// <param name="verticalSync">false for a run that will step faster than the clock (<see cref="Speed"/>).</param>
+    public MonoGameHost(int width, int height, string title, bool verticalSync = true)
     {
         graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = width,
             PreferredBackBufferHeight = height,
-            SynchronizeWithVerticalRetrace = true,
+            SynchronizeWithVerticalRetrace = verticalSync,
             GraphicsProfile = GraphicsProfile.HiDef,
+            // Nothing is drawn with depth or stencil; without them a clear writes the colour alone.
+            PreferredDepthStencilFormat = DepthFormat.None,
         };
         Window.Title = title;
         Window.AllowUserResizing = true;
@@ -70,8 +74,8 @@ public sealed class MonoGameHost : Game
 
     /// <summary>
     /// Fixed steps per 1/60 s of the clock (1: real time). Each step still tells the game 1/60 s passed, so a
-    /// scripted run goes through the same steps, only sooner; above 1 the loop is unpaced, and a frame that took
-    /// too long is not caught up (the game then runs slower than the clock rather than in large leaps).
+    /// scripted run goes through the same steps, only sooner (make the host without vertical sync for it); a
+    /// frame that took too long is not caught up (the game then runs slower than the clock rather than in leaps).
     /// </summary>
     public int Speed
     {
@@ -81,8 +85,6 @@ public sealed class MonoGameHost : Game
             speed = Math.Max(1, value);
             TargetElapsedTime = TimeSpan.FromSeconds(1.0 / (60 * speed));
             InactiveSleepTime = speed == 1 ? TimeSpan.FromSeconds(0.02) : TimeSpan.Zero;
-            graphics.SynchronizeWithVerticalRetrace = IsFixedTimeStep && speed == 1;
-            graphics.ApplyChanges();
         }
     }
 

@@ -8,8 +8,11 @@ public class LongPressTrigger : Component, IPointerDownHandler, IPointerUpHandle
     /// <summary>Press time, in seconds, that makes a long press.</summary>
     public float Duration = 1.0f;
 
+    // Named like the other components' events the screens wire up (onClick of a button).
+#pragma warning disable IDE1006
     public event Action onClick = delegate { };
     public event Action onLongPress = delegate { };
+#pragma warning restore IDE1006
 
     private bool push;
     private float elapsed;

@@ -5,7 +5,7 @@ namespace Pawfield.Backend.Tests;
 /// <summary>Gives a test a fresh in-memory store and save, a frozen clock and a seeded random source.</summary>
 public abstract class BackendTest : IDisposable
 {
-    protected readonly MemoryKeyValueStore Store = new();
+    protected MemoryKeyValueStore Store { get; } = new();
 
     protected BackendTest()
     {

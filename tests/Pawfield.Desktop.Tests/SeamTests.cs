@@ -18,7 +18,7 @@ public class SeamTests : IDisposable
     [Fact]
     public void ClockStartsAtTheGivenTimeAndRunsOn()
     {
-        DesktopGame.ApplySeams(new DesktopOptions { Clock = new DateTime(2027, 1, 5, 9, 0, 0) });
+        DesktopLaunch.ApplySeams(new DesktopOptions { Clock = new DateTime(2027, 1, 5, 9, 0, 0) });
 
         var now = GameClock.Now;
         Assert.False(GameClock.IsFrozen);
@@ -28,7 +28,7 @@ public class SeamTests : IDisposable
     [Fact]
     public void ClockOffsetMovesTheDeviceClock()
     {
-        DesktopGame.ApplySeams(new DesktopOptions { ClockOffsetHours = -36 });
+        DesktopLaunch.ApplySeams(new DesktopOptions { ClockOffsetHours = -36 });
 
         var expected = DateTime.Now.AddHours(-36);
         Assert.InRange(GameClock.Now, expected.AddSeconds(-5), expected.AddSeconds(5));
@@ -37,9 +37,9 @@ public class SeamTests : IDisposable
     [Fact]
     public void SeedMakesRunsRepeatable()
     {
-        DesktopGame.ApplySeams(new DesktopOptions { Seed = 42 });
+        DesktopLaunch.ApplySeams(new DesktopOptions { Seed = 42 });
         var first = Enumerable.Range(0, 8).Select(_ => GameRandom.Range(0, 1000)).ToArray();
-        DesktopGame.ApplySeams(new DesktopOptions { Seed = 42 });
+        DesktopLaunch.ApplySeams(new DesktopOptions { Seed = 42 });
         var second = Enumerable.Range(0, 8).Select(_ => GameRandom.Range(0, 1000)).ToArray();
 
         Assert.Equal(first, second);
@@ -51,7 +51,7 @@ public class SeamTests : IDisposable
         string dir = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "pawfield-data-" + Guid.NewGuid().ToString("N"), "nested");
         try
         {
-            DesktopGame.ApplySeams(new DesktopOptions { DataDir = dir });
+            DesktopLaunch.ApplySeams(new DesktopOptions { DataDir = dir });
 
             Assert.True(Directory.Exists(dir));
             Assert.Equal(System.IO.Path.GetFullPath(dir), Environment.GetEnvironmentVariable("PAWFIELD_DATA_DIR"));

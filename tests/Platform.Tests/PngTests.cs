@@ -148,7 +148,7 @@ public class PngTests
     [InlineData(1)]
     [InlineData(3)]
     [InlineData(40)]
-    public void A_file_read_into_rented_pixels_matches_the_plain_decode_whatever_its_chunks(int idatChunks)
+    public void A_file_read_row_by_row_matches_the_plain_decode_whatever_its_chunks(int idatChunks)
     {
         var img = Gradient(37, 23);
         var raw = new List<byte>();
@@ -170,17 +170,35 @@ public class PngTests
         try
         {
             File.WriteAllBytes(file, ms.ToArray());
-            using var rented = Png.LoadRented(file);
-            Assert.Equal((img.Width, img.Height), (rented.Width, rented.Height));
-            Assert.Equal(img.Pixels, rented.Pixels.ToArray());
+            var rows = new Rows();
+            Png.Read(file, rows);
+            Assert.Equal((img.Width, img.Height), (rows.Width, rows.Height));
+            Assert.Equal(Enumerable.Range(0, img.Height), rows.Order);
+            Assert.Equal(img.Pixels, rows.Pixels);
             Assert.Equal(img.Pixels, Png.Load(file).Pixels);
 
             File.WriteAllBytes(file, ms.ToArray()[..^30]);
-            Assert.Throws<PngFormatException>(() => Png.LoadRented(file));
+            Assert.Throws<PngFormatException>(() => Png.Read(file, new Rows()));
         }
         finally
         {
             File.Delete(file);
+        }
+    }
+
+    private sealed class Rows : IPngRows
+    {
+        public int Width { get; private set; }
+        public int Height { get; private set; }
+        public byte[] Pixels { get; private set; } = [];
+        public List<int> Order { get; } = [];
+
+        public void Begin(int width, int height) => (Width, Height, Pixels) = (width, height, new byte[width * height * 4]);
+
+        public void Row(int y, Span<byte> rgba)
+        {
+            Order.Add(y);
+            rgba.CopyTo(Pixels.AsSpan(y * Width * 4));
         }
     }
 

@@ -8,21 +8,21 @@ namespace Pawfield.Backend;
 /// </summary>
 public abstract class DbModel
 {
-    private static readonly List<DbModel> all = new();
+    private static readonly List<DbModel> All = new();
 
     protected JsonObject? cached;
     protected bool isDirty = true;
 
     protected DbModel()
     {
-        lock (all) all.Add(this);
+        lock (All) All.Add(this);
     }
 
     /// <summary>Marks every model made so far stale (after a whole new save is loaded or imported).</summary>
     public static void DirtyAll()
     {
-        lock (all)
-            foreach (var m in all) m.Dirty();
+        lock (All)
+            foreach (var m in All) m.Dirty();
     }
 
     public bool IsDirty => isDirty;

@@ -7,29 +7,29 @@ namespace Pawfield.Backend;
 public static class GameRandom
 {
     private static Random random = new();
-    private static readonly Queue<int> scripted = new();
+    private static readonly Queue<int> Scripted = new();
 
     /// <summary>Restarts the source from <paramref name="seed"/> and drops any scripted values.</summary>
     public static void Seed(int seed)
     {
         random = new Random(seed);
-        scripted.Clear();
+        Scripted.Clear();
     }
 
     /// <summary>An unseeded source again, no scripted values.</summary>
     public static void Reset()
     {
         random = new Random();
-        scripted.Clear();
+        Scripted.Clear();
     }
 
     /// <summary>The next calls of <see cref="Range(int, int)"/> answer these values, in order, before the source is used again.</summary>
     public static void Script(params int[] values)
     {
-        foreach (var v in values) scripted.Enqueue(v);
+        foreach (var v in values) Scripted.Enqueue(v);
     }
 
-    public static int ScriptedLeft => scripted.Count;
+    public static int ScriptedLeft => Scripted.Count;
 
     /// <summary>A uniform integer with <paramref name="minInclusive"/> ≤ n &lt; <paramref name="maxExclusive"/>.</summary>
     public static int Range(int minInclusive, int maxExclusive)
@@ -37,9 +37,9 @@ public static class GameRandom
         if (maxExclusive <= minInclusive)
             throw new ArgumentOutOfRangeException(nameof(maxExclusive),
                 $"empty range {minInclusive}..{maxExclusive} (upper bound excluded)");
-        if (scripted.Count > 0)
+        if (Scripted.Count > 0)
         {
-            var v = scripted.Dequeue();
+            var v = Scripted.Dequeue();
             if (v < minInclusive || v >= maxExclusive)
                 throw new InvalidOperationException(
                     $"scripted value {v} outside the drawn range {minInclusive}..{maxExclusive - 1}");
@@ -54,9 +54,9 @@ public static class GameRandom
         if (max < min) throw new ArgumentOutOfRangeException(nameof(max), $"empty range {min}..{max}");
         if (max < int.MaxValue) return Range(min, max + 1);
         // An upper bound of int.MaxValue cannot be passed on as an excluded bound.
-        if (scripted.Count > 0)
+        if (Scripted.Count > 0)
         {
-            var v = scripted.Dequeue();
+            var v = Scripted.Dequeue();
             if (v < min) throw new InvalidOperationException($"scripted value {v} outside the drawn range {min}..{max}");
             return v;
         }

@@ -40,7 +40,12 @@ public static class PreparedSaves
         DbService.Instance.Store = store;
         GameRandom.Seed(7);
         Api.Users.Login("");
-        if (years > 0) Grow(years);
+        if (years > 0)
+        {
+            Grow(years);
+            // asked for a review this week, as a daily player would have been
+            store.SetString(PrefKeys.NextReview, DateText.Format(DateText.Midnight(GameClock.Now).AddDays(7)));
+        }
         Api.Users.ChangeFood(10100001);
         Api.Stats.Reload();
     }

@@ -3,7 +3,7 @@ namespace Platform;
 /// <summary>The CRC-32 of PNG chunks.</summary>
 internal static class Crc32
 {
-    private static readonly uint[] table = MakeTable();
+    private static readonly uint[] Table = MakeTable();
 
     private static uint[] MakeTable()
     {
@@ -20,7 +20,7 @@ internal static class Crc32
     public static uint Update(uint crc, ReadOnlySpan<byte> data)
     {
         var c = crc;
-        foreach (var b in data) c = table[(c ^ b) & 0xFF] ^ (c >> 8);
+        foreach (var b in data) c = Table[(c ^ b) & 0xFF] ^ (c >> 8);
         return c;
     }
 

@@ -7,7 +7,7 @@ namespace Platform;
 /// </summary>
 public static class Log
 {
-    private static readonly AsyncLocal<ILogSink?> scoped = new();
+    private static readonly AsyncLocal<ILogSink?> Scoped = new();
 
     /// <summary>The sink used when no capture is in effect.</summary>
     public static ILogSink Sink { get; set; } = new ConsoleLogSink();
@@ -21,7 +21,7 @@ public static class Log
     public static void Error(Exception exception, string? message = null) =>
         Write(LogLevel.Error, message is null ? exception.ToString() : message + ": " + exception);
 
-    public static void Write(LogLevel level, string message) => (scoped.Value ?? Sink).Write(level, message);
+    public static void Write(LogLevel level, string message) => (Scoped.Value ?? Sink).Write(level, message);
 
     /// <summary>
     /// Sends this flow's lines (the caller and everything it awaits or starts) to a memory sink
@@ -30,8 +30,8 @@ public static class Log
     public static LogCapture Capture()
     {
         var sink = new MemoryLogSink();
-        var previous = scoped.Value;
-        scoped.Value = sink;
-        return new LogCapture(sink, () => scoped.Value = previous);
+        var previous = Scoped.Value;
+        Scoped.Value = sink;
+        return new LogCapture(sink, () => Scoped.Value = previous);
     }
 }

@@ -7,7 +7,7 @@ namespace Platform;
 /// <summary>Finds the textures and sounds a component refers to, by looking at its fields.</summary>
 internal static class AssetReferences
 {
-    private static readonly ConcurrentDictionary<Type, FieldInfo[]> fieldsByType = new();
+    private static readonly ConcurrentDictionary<Type, FieldInfo[]> FieldsByType = new();
 
     public static void Collect(Component c, HashSet<int> textures, HashSet<int> clips)
     {
@@ -42,7 +42,7 @@ internal static class AssetReferences
         }
     }
 
-    private static FieldInfo[] Fields(Type type) => fieldsByType.GetOrAdd(type, static t =>
+    private static FieldInfo[] Fields(Type type) => FieldsByType.GetOrAdd(type, static t =>
     {
         var list = new List<FieldInfo>();
         for (var x = t; x != null && x != typeof(object); x = x.BaseType)

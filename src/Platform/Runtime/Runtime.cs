@@ -7,7 +7,7 @@ namespace Platform;
 /// </summary>
 public sealed class Runtime
 {
-    private static readonly AsyncLocal<Runtime?> current = new();
+    private static readonly AsyncLocal<Runtime?> AmbientRuntime = new();
     private static Runtime? last;
     private readonly List<Exception> faults = new();
 
@@ -44,10 +44,10 @@ public sealed class Runtime
     }
 
     /// <summary>The runtime of this flow: the one made current last in it, else the one created last.</summary>
-    public static Runtime Current => current.Value ?? last ??
+    public static Runtime Current => AmbientRuntime.Value ?? last ??
         throw new InvalidOperationException("No Platform runtime exists yet: create a Runtime (or a HeadlessGame) first.");
 
-    public static bool HasCurrent => current.Value != null || last != null;
+    public static bool HasCurrent => AmbientRuntime.Value != null || last != null;
 
     public IPlatformBackend Backend { get; }
 
@@ -91,7 +91,7 @@ public sealed class Runtime
     /// <summary>Makes this runtime the one that screen code in this flow reaches through the static facades.</summary>
     public void MakeCurrent()
     {
-        current.Value = this;
+        AmbientRuntime.Value = this;
         last = this;
     }
 
@@ -201,7 +201,7 @@ public sealed class Runtime
     internal static void ReportFault(Exception e, string where)
     {
         Log.Error(e, $"Error in {where}");
-        var rt = current.Value ?? last;
+        var rt = AmbientRuntime.Value ?? last;
         if (rt != null)
             lock (rt.faults) rt.faults.Add(e);
     }

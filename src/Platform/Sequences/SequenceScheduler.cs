@@ -7,7 +7,7 @@ namespace Platform;
 /// </summary>
 public sealed class SequenceScheduler
 {
-    private static readonly AsyncLocal<GameObject?> owner = new();
+    private static readonly AsyncLocal<GameObject?> AmbientOwner = new();
 
     private readonly Runtime runtime;
     private readonly Queue<Action> posted = new();
@@ -22,7 +22,7 @@ public sealed class SequenceScheduler
     }
 
     /// <summary>The object whose sequence is running now (null outside owned sequences).</summary>
-    public static GameObject? CurrentOwner => owner.Value;
+    public static GameObject? CurrentOwner => AmbientOwner.Value;
 
     /// <summary>Number of waits not yet resumed (for tests and the debug overlay).</summary>
     public int PendingCount => waiters.Count + endOfFrame.Count + posted.Count;
@@ -34,9 +34,9 @@ public sealed class SequenceScheduler
     /// <summary>Starts a sequence owned by <paramref name="ownerObject"/> (null: owned by nobody, never dropped).</summary>
     public Task Start(GameObject? ownerObject, Func<Task> body)
     {
-        var previousOwner = owner.Value;
+        var previousOwner = AmbientOwner.Value;
         var previousContext = SynchronizationContext.Current;
-        owner.Value = ownerObject;
+        AmbientOwner.Value = ownerObject;
         SynchronizationContext.SetSynchronizationContext(context);
         try
         {
@@ -44,7 +44,7 @@ public sealed class SequenceScheduler
         }
         finally
         {
-            owner.Value = previousOwner;
+            AmbientOwner.Value = previousOwner;
             SynchronizationContext.SetSynchronizationContext(previousContext);
         }
     }
@@ -66,7 +66,7 @@ public sealed class SequenceScheduler
 
     internal void Schedule(FrameWaitKind kind, int frames, float seconds, Func<bool>? condition, Action continuation)
     {
-        var w = new Waiter(continuation, owner.Value, kind, runtime.Clock.FrameCount + frames, runtime.Clock.Time + seconds, condition);
+        var w = new Waiter(continuation, AmbientOwner.Value, kind, runtime.Clock.FrameCount + frames, runtime.Clock.Time + seconds, condition);
         if (kind == FrameWaitKind.EndOfFrame) endOfFrame.Add(w);
         else waiters.Add(w);
     }

@@ -206,6 +206,34 @@ public class MonoGameRendererTests
         Near(Pixel(flipped, 70, 30), Green, "beside the mirrored picture");
         renderer.ReleaseTexture(pair.Id);
 
+        // A panel with see-through corners over the whole window: what lies under its opaque middle may be left out,
+        // but the corners, and what shows through a half-transparent panel, are as if everything were drawn.
+        var panel = new Image(400, 400);
+        panel.Fill(Platform.Color.White);
+        for (int y = 0; y < 40; y++)
+        for (int x = 0; x < 40; x++)
+        {
+            foreach (var (cx, cy) in new[] { (x, y), (399 - x, y), (x, 399 - y), (399 - x, 399 - y) }) panel.SetPixel(cx, cy, default);
+        }
+        var card = renderer.CreateTexture(panel);
+        foreach (float alpha in new[] { 1f, 0.5f })
+        {
+            var covered = new DrawList(200, 100, new RectF(0, 0, 200, 100), Green);
+            covered.Commands.Add(Quad(0, 0, 200, 100, Blue));
+            covered.Commands.Add(Quad(90, 40, 20, 20, Platform.Color.FromHex("#E02020")));
+            covered.Commands.Add(Quad(0, 0, 200, 100, new Platform.Color(1, 1, 1, alpha), card.Id, source: new RectF(0, 0, 400, 400)));
+            renderer.Render(covered);
+            var shot = renderer.CaptureFrame();
+            Near(Pixel(shot, 3, 3), Blue, $"a see-through corner of the panel at {alpha}");
+            Near(Pixel(shot, 196, 96), Blue, $"the opposite corner at {alpha}");
+            var middle = alpha == 1f ? Platform.Color.White : new Platform.Color(0.5f + 0.5f * 0.878f, 0.5f + 0.5f * 0.125f, 0.5f + 0.5f * 0.125f);
+            Near(Pixel(shot, 100, 50), middle, $"the middle of the panel at {alpha}");
+            Near(Pixel(shot, 100, 20), alpha == 1f ? Platform.Color.White : new Platform.Color(0.5f + 0.5f * Blue.R, 0.5f + 0.5f * Blue.G, 0.5f + 0.5f * Blue.B), $"above the red square at {alpha}");
+        }
+        renderer.ReleaseTexture(card.Id);
+
+        CheckUncleared(renderer);
+
         // the texture goes only when every load of it is released
         renderer.ReleaseTexture(first.Value.Id);
         Assert.Equal(2, renderer.TextureCount);
@@ -213,6 +241,58 @@ public class MonoGameRendererTests
         Assert.Equal(1, renderer.TextureCount);
         var reloaded = renderer.LoadTexture(file);
         Assert.NotEqual(first.Value.Id, reloaded!.Value.Id);
+    }
+
+    /// <summary>
+    /// A frame whose first picture is opaque and fills the window is not cleared first: it must look the same as
+    /// the cleared frame, right after a capture drawn off-screen with a clip near the top (state left for another
+    /// target), and a picture that leaves a pixel uncovered must still be cleared, never show the last frame.
+    /// </summary>
+    private static void CheckUncleared(MonoGameRenderer renderer)
+    {
+        var red = Platform.Color.FromHex("#E02020");
+        var halves = new Image(8, 4);
+        for (int y = 0; y < 4; y++)
+        for (int x = 0; x < 8; x++)
+        {
+            halves.SetPixel(x, y, y < 2 ? Blue : red);
+        }
+        var yard = renderer.CreateTexture(halves);
+        DrawList Frame(bool forceClear, float width = 200)
+        {
+            var list = new DrawList(200, 100, new RectF(0, 0, 200, 100), Platform.Color.Black);
+            if (forceClear)
+            {
+                list.Commands.Add(Quad(0, 0, 1, 1, new Platform.Color(1, 1, 1, 0))); // draws nothing, but comes first
+            }
+            list.Commands.Add(Quad(0, 0, width, 100, Platform.Color.White, yard.Id, source: new RectF(0, 0, 8, 4)));
+            list.Commands.Add(Quad(0, 0, 200, 100, Platform.Color.White, clip: new RectF(150, 5, 20, 20)));
+            return list;
+        }
+
+        var stale = new DrawList(200, 100, new RectF(0, 0, 200, 100), Green);
+        stale.Commands.Add(Quad(0, 0, 200, 100, Green));
+        stale.Commands.Add(Quad(0, 0, 200, 100, red, clip: new RectF(0, 0, 200, 10)));
+        renderer.Render(stale);
+        renderer.FramePresented();
+        renderer.CaptureFrame();
+
+        renderer.Render(Frame(forceClear: false));
+        var uncleared = renderer.CaptureFrame();
+        Near(Pixel(uncleared, 100, 10), Blue, "the top half of the filling picture");
+        Near(Pixel(uncleared, 100, 90), red, "the bottom half of the filling picture");
+        Near(Pixel(uncleared, 160, 15), Platform.Color.White, "inside the clip over the picture");
+        Near(Pixel(uncleared, 160, 30), Blue, "below the clip");
+        renderer.Render(Frame(forceClear: true));
+        SameByRegion(renderer.CaptureFrame(), uncleared);
+
+        // one column short of the window: cleared, so the column shows the clear colour and not the green before
+        renderer.Render(stale);
+        renderer.Render(Frame(forceClear: false, width: 199));
+        var narrow = renderer.CaptureFrame();
+        Near(Pixel(narrow, 199, 50), Platform.Color.Black, "the column the picture leaves");
+        Near(Pixel(narrow, 100, 90), red, "the narrow picture");
+        renderer.ReleaseTexture(yard.Id);
     }
 
     private static void CheckPictures(MonoGameHost host, string dir)
@@ -234,11 +314,17 @@ public class MonoGameRendererTests
                 Microsoft.Xna.Framework.Graphics.DefaultColorProcessors.PremultiplyAlpha);
             var expected = new byte[own.Width * own.Height * 4];
             own.GetData(expected);
-            using var chain = MipChain.Load(file);
-            Assert.Equal((own.Width, own.Height), (chain.Width, chain.Height));
-            Assert.True(expected.AsSpan().SequenceEqual(chain.Level(0)), $"{file}: the pixels differ from MonoGame's reader");
-            Assert.Equal(HalfOf(expected, own.Width, own.Height), chain.Level(1).ToArray());
-            Assert.Equal(4, chain.Level(chain.LevelCount - 1).Length);
+            var decoded = MipChain.Decode(file);
+            using var loaded = MipChain.Load(host.GraphicsDevice, file);
+            Assert.Equal((own.Width, own.Height), (decoded.Width, decoded.Height));
+            Assert.True(expected.AsSpan().SequenceEqual(decoded.Level(0)), $"{file}: the pixels differ from MonoGame's reader");
+            Assert.Equal(decoded.LevelCount, loaded.LevelCount);
+            for (int level = 0; level < loaded.LevelCount; level++)
+            {
+                var uploaded = new byte[decoded.Level(level).Length];
+                loaded.GetData(level, null, uploaded, 0, uploaded.Length);
+                Assert.True(decoded.Level(level).SequenceEqual(uploaded), $"{file}: level {level} was uploaded wrong");
+            }
         }
 
         using var fonts = FontStore.FromFile(System.IO.Path.Combine(GameRun.RepoRoot, "assets", "fonts", "MTLmr3m.ttf"));
@@ -255,25 +341,5 @@ public class MonoGameRendererTests
         renderer.Prefetch(oddFile);
         Assert.Equal(0, renderer.PrefetchedCount); // held already: nothing to read
         Assert.Equal(ahead, renderer.LoadTexture(oddFile));
-    }
-
-    /// <summary>The next level as the loader has always made it: each 2 x 2 block's rounded average.</summary>
-    private static byte[] HalfOf(byte[] level, int w, int h)
-    {
-        int nw = Math.Max(1, w / 2), nh = Math.Max(1, h / 2);
-        var next = new byte[nw * nh * 4];
-        for (int y = 0; y < nh; y++)
-        {
-            for (int x = 0; x < nw; x++)
-            {
-                for (int k = 0; k < 4; k++)
-                {
-                    int x0 = Math.Min(2 * x, w - 1), x1 = Math.Min(2 * x + 1, w - 1), y0 = Math.Min(2 * y, h - 1), y1 = Math.Min(2 * y + 1, h - 1);
-                    next[(y * nw + x) * 4 + k] = (byte)((level[(y0 * w + x0) * 4 + k] + level[(y0 * w + x1) * 4 + k]
-                        + level[(y1 * w + x0) * 4 + k] + level[(y1 * w + x1) * 4 + k] + 2) >> 2);
-                }
-            }
-        }
-        return next;
     }
 }

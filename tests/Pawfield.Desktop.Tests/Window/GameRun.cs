@@ -55,6 +55,12 @@ internal sealed class GameRun
         await using var display = await XDisplay.Lease();
         XDisplay.Current = display.Name;
         start.Environment["DISPLAY"] = display.Name;
+        // Mesa's software GL starts a drawing thread per core in every window; with many games side by side on
+        // one machine a few each draw faster than all of them fighting over the cores (the pixels are the same).
+        if (Environment.GetEnvironmentVariable("LP_NUM_THREADS") == null)
+        {
+            start.Environment["LP_NUM_THREADS"] = "4";
+        }
         start.Environment["PAWFIELD_DATA_DIR"] = System.IO.Path.Combine(dir.Path, "data");
         start.Environment["PAWFIELD_ASSETS"] = System.IO.Path.Combine(RepoRoot, "assets");
         // Pictures saved to the gallery land in the test's folder, never in the user's own.

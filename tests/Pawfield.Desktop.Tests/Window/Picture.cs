@@ -5,13 +5,13 @@ namespace Pawfield.Desktop.Tests.Window;
 /// <summary>A decoded screenshot with the few questions the window tests ask of it.</summary>
 internal sealed class Picture
 {
-    private readonly byte[] _rgba;
+    private readonly byte[] rgba;
 
     private Picture(int width, int height, byte[] rgba)
     {
         Width = width;
         Height = height;
-        _rgba = rgba;
+        this.rgba = rgba;
     }
 
     public int Width { get; }
@@ -27,7 +27,7 @@ internal sealed class Picture
     public (byte R, byte G, byte B) At(int x, int y)
     {
         int i = (y * Width + x) * 4;
-        return (_rgba[i], _rgba[i + 1], _rgba[i + 2]);
+        return (rgba[i], rgba[i + 1], rgba[i + 2]);
     }
 
     /// <summary>Pixels in a rectangle (window pixels) for which the test holds.</summary>

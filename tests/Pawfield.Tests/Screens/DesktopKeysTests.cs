@@ -32,16 +32,16 @@ public sealed class DesktopKeysTests : IDisposable
 {
     private readonly PhotoScreens photos = new();
 
-    private HomeFixture f => photos.F;
+    private HomeFixture Home => photos.F;
 
     public DesktopKeysTests()
     {
-        f.Game.FrameTime = 0.05f;
+        Home.Game.FrameTime = 0.05f;
         // Past the tutorial with today's bonus had and a family met, as in the walk of the game.
-        f.Arrange(db =>
+        Home.Arrange(db =>
         {
-            f.User.TutorialId = 6;
-            f.User.NextLoginbonus = DateText.Format(HomeFixture.Start.Date.AddDays(1));
+            Home.User.TutorialId = 6;
+            Home.User.NextLoginbonus = DateText.Format(HomeFixture.Start.Date.AddDays(1));
             db.Cards.Add(new Card { CardId = 101, Visits = 1 });
             db.CardGroups.Add(new CardGroup { GroupId = 1, GroupName = "くま", IsNew = 1 });
             db.Items.Add(new Item { ItemId = Wallpaper, Quantity = 1 });
@@ -102,7 +102,7 @@ public sealed class DesktopKeysTests : IDisposable
             case "completed": Tap("DecorationSaveButton"); break;
             case "bonus":
                 Tap("PlayButton");
-                Assert.True(f.Game.StepUntil(() => f.Game.IsVisible("OkButton"), 30f), "the daily bonus did not finish");
+                Assert.True(Home.Game.StepUntil(() => Home.Game.IsVisible("OkButton"), 30f), "the daily bonus did not finish");
                 break;
             default: throw new ArgumentException(panel);
         }
@@ -112,36 +112,36 @@ public sealed class DesktopKeysTests : IDisposable
     {
         AlertService.Instance.Hide();
         // The daily bonus greets a player whose bonus is due today.
-        if (panel == "bonus") f.Arrange(_ => f.User.NextLoginbonus = DateText.Format(HomeFixture.Start.Date));
+        if (panel == "bonus") Home.Arrange(_ => Home.User.NextLoginbonus = DateText.Format(HomeFixture.Start.Date));
         ViewService.Instance.ChangeView(ContextOf(screen), "Fade");
-        f.Game.Step();
-        f.Settle();
+        Home.Game.Step();
+        Home.Settle();
         Assert.Equal(screen, ViewService.Instance.CurrentViewName);
         OpenOver(screen, panel);
     }
 
     private void Tap(string name)
     {
-        f.Game.Tap(name);
-        f.Game.Step(3);
-        f.Settle();
+        Home.Game.Tap(name);
+        Home.Game.Step(3);
+        Home.Settle();
     }
 
     /// <summary>Taps the first shown entry of the list.</summary>
     private void TapFirst<T>() where T : Component =>
-        TapCentre(f.Game.Scenes.LoadedScenes.SelectMany(s => s.Roots).SelectMany(r => r.GetComponentsInChildren<T>()).First(i => i.GameObject.ActiveInHierarchy));
+        TapCentre(Home.Game.Scenes.LoadedScenes.SelectMany(s => s.Roots).SelectMany(r => r.GetComponentsInChildren<T>()).First(i => i.GameObject.ActiveInHierarchy));
 
     private void TapCentre(Component c)
     {
         var centre = c.Rect.CanvasRect.Center;
-        f.Game.TapAt(centre.X, centre.Y);
-        f.Game.Step(3);
-        f.Settle();
+        Home.Game.TapAt(centre.X, centre.Y);
+        Home.Game.Step(3);
+        Home.Settle();
     }
 
     /// <summary>Where the game stands: the screen, and whether the button pressed is still shown.</summary>
     private (string? View, bool ButtonShown) Outcome(string button) =>
-        (ViewService.Instance.CurrentViewName, f.Game.IsVisible(button));
+        (ViewService.Instance.CurrentViewName, Home.Game.IsVisible(button));
 
     public static TheoryData<string, string?, string, Key> BackCases => new()
     {
@@ -176,16 +176,16 @@ public sealed class DesktopKeysTests : IDisposable
     public void TheKeyLeadsWhereTheBackButtonLeads(string screen, string? panel, string button, Key key)
     {
         Enter(screen, panel);
-        Assert.True(f.Game.IsVisible(button), $"{button} is not shown on {screen}");
+        Assert.True(Home.Game.IsVisible(button), $"{button} is not shown on {screen}");
         var before = Outcome(button);
         Tap(button);
         var tapped = Outcome(button);
         Assert.NotEqual(before, tapped);
 
         Enter(screen, panel);
-        f.Game.PressKey(key);
-        f.Game.Step(3);
-        f.Settle();
+        Home.Game.PressKey(key);
+        Home.Game.Step(3);
+        Home.Settle();
         Assert.Equal(tapped, Outcome(button));
     }
 
@@ -196,10 +196,10 @@ public sealed class DesktopKeysTests : IDisposable
     {
         Enter(screen, null);
         var shown = ShownButtons();
-        f.Game.PressKey(Key.Escape);
-        f.Game.PressKey(Key.Back);
-        f.Game.Step(3);
-        f.Settle();
+        Home.Game.PressKey(Key.Escape);
+        Home.Game.PressKey(Key.Back);
+        Home.Game.Step(3);
+        Home.Settle();
         Assert.Equal(screen, ViewService.Instance.CurrentViewName);
         Assert.False(AlertService.Instance.IsShown);
         Assert.Equal(shown, ShownButtons());
@@ -207,7 +207,7 @@ public sealed class DesktopKeysTests : IDisposable
 
     /// <summary>The buttons shown anywhere, by name: a panel opened by the key would add its own.</summary>
     private List<string> ShownButtons() =>
-        f.Game.Scenes.LoadedScenes.SelectMany(s => s.Roots).SelectMany(r => r.GetComponentsInChildren<Button>())
+        Home.Game.Scenes.LoadedScenes.SelectMany(s => s.Roots).SelectMany(r => r.GetComponentsInChildren<Button>())
             .Where(b => b.GameObject.ActiveInHierarchy).Select(b => b.GameObject.Name).Order().ToList();
 
     public static TheoryData<string, string> PagerCases => new()
@@ -223,17 +223,17 @@ public sealed class DesktopKeysTests : IDisposable
     public void TheWheelTurnsThePagesWithoutWrapping(string screen, string pagerName)
     {
         Enter(screen, null);
-        var pager = f.Game.Require(pagerName).GetComponent<Pager>()!;
+        var pager = Home.Game.Require(pagerName).GetComponent<Pager>()!;
         Assert.True(pager.MaxPages > 1, $"{screen} has {pager.MaxPages} page(s)");
         var first = pager.CurrentPage;
         var over = pager.Rect.CanvasRect.Center;
 
-        f.Game.Wheel(-1, over.X, over.Y);
+        Home.Game.Wheel(-1, over.X, over.Y);
         Assert.Equal(first + 1, pager.CurrentPage);
-        f.Game.Wheel(1, over.X, over.Y);
+        Home.Game.Wheel(1, over.X, over.Y);
         Assert.Equal(first, pager.CurrentPage);
         // Past the first page the wheel stops rather than wrapping to the last.
-        for (var i = 0; i <= first; i++) f.Game.Wheel(1, over.X, over.Y);
+        for (var i = 0; i <= first; i++) Home.Game.Wheel(1, over.X, over.Y);
         Assert.Equal(0, pager.CurrentPage);
     }
 
@@ -244,18 +244,18 @@ public sealed class DesktopKeysTests : IDisposable
     public void TheWheelScrollsTheList(string screen, string viewName, string? tab)
     {
         // Enough albums and stamps that the lists are longer than their views.
-        f.Arrange(db =>
+        Home.Arrange(db =>
         {
             for (var g = 2; g <= 8; g++) db.CardGroups.Add(new CardGroup { GroupId = g, GroupName = "くま" + g });
             for (var stamp = 40100001; stamp <= 40100012; stamp++) db.Items.Add(new Item { ItemId = stamp, Quantity = 1 });
         });
         Enter(screen, null);
         if (tab != null) Tap(tab);
-        var view = f.Game.Require(viewName).GetComponent<ScrollView>()!;
+        var view = Home.Game.Require(viewName).GetComponent<ScrollView>()!;
         var start = view.Content!.AnchoredPosition;
         var over = view.Rect.CanvasRect.Center;
 
-        f.Game.Wheel(-1, over.X, over.Y);
-        Assert.True(f.Game.StepUntil(() => view.Content.AnchoredPosition != start), $"the wheel did not move {viewName}");
+        Home.Game.Wheel(-1, over.X, over.Y);
+        Assert.True(Home.Game.StepUntil(() => view.Content.AnchoredPosition != start), $"the wheel did not move {viewName}");
     }
 }

@@ -27,12 +27,16 @@ public sealed class FirstLaunchKillTests : IDisposable
     {
         var child = System.IO.Path.Combine(AppContext.BaseDirectory, "FirstLaunchChild.dll");
         var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
-        var random = new Random(2027);
         var (before, after) = (0, 0);
         var login = 100; // milliseconds, until measured
+        // The game's services are one per process, so the launches after the kills are checked one at a time.
+        var nextLaunch = new object();
 
-        for (var attempt = 0; attempt < 100; attempt++)
+        // Four launches at a time, each on its own folder; each kill is timed by its own child's lines, and the
+        // login's length is measured by launches running beside the same number of others.
+        Parallel.For(0, 100, new ParallelOptions { MaxDegreeOfParallelism = 4 }, attempt =>
         {
+            var random = new Random(2027 + attempt);
             var folder = Directory.CreateDirectory(System.IO.Path.Combine(root, attempt.ToString())).FullName;
             var start = new ProcessStartInfo(dotnet) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
             start.ArgumentList.Add("exec");
@@ -52,11 +56,12 @@ public sealed class FirstLaunchKillTests : IDisposable
                     if (attempt % 3 == 1)
                     {
                         Assert.NotNull(process.StandardOutput.ReadLine());
-                        login = Math.Max(1, (int)watch.ElapsedMilliseconds);
+                        Volatile.Write(ref login, Math.Max(1, (int)watch.ElapsedMilliseconds));
                     }
                     else
                     {
-                        Thread.Sleep(random.Next(0, login + login / 4));
+                        var measured = Volatile.Read(ref login);
+                        Thread.Sleep(random.Next(0, measured + measured / 4));
                     }
                 }
                 if (attempt % 3 != 2) Thread.Sleep(random.Next(0, 10));
@@ -67,28 +72,31 @@ public sealed class FirstLaunchKillTests : IDisposable
             var path = System.IO.Path.Combine(folder, FileKeyValueStore.FileName);
             if (!File.Exists(path))
             {
-                before++;
-                continue;
+                Interlocked.Increment(ref before);
+                return;
             }
-            var store = new FileKeyValueStore(path);
-            Assert.Null(store.MovedAsidePath);
-            var stored = DbJson.Read(store.GetString(DbService.Key));
-            if (stored.Users.Count == 0)
+            lock (nextLaunch)
             {
-                before++;
-                continue;
-            }
-            after++;
-            var id = stored.Users[0].UserId;
-            Assert.Equal(id, store.GetString(PrefKeys.UserId));
+                var store = new FileKeyValueStore(path);
+                Assert.Null(store.MovedAsidePath);
+                var stored = DbJson.Read(store.GetString(DbService.Key));
+                if (stored.Users.Count == 0)
+                {
+                    Interlocked.Increment(ref before);
+                    return;
+                }
+                after++;
+                var id = stored.Users[0].UserId;
+                Assert.Equal(id, store.GetString(PrefKeys.UserId));
 
-            // The next launch, to its end.
-            var db = DbService.Instance;
-            db.Store = store;
-            db.Load();
-            Assert.Equal(id, Api.Users.Login(db.GetLocalUserId())["user_id"].ToString());
-            Assert.DoesNotContain(KeysOf(path), k => k.StartsWith(PrefKeys.SaveDataReplacedPrefix));
-        }
+                // The next launch, to its end.
+                var db = DbService.Instance;
+                db.Store = store;
+                db.Load();
+                Assert.Equal(id, Api.Users.Login(db.GetLocalUserId())["user_id"].ToString());
+                Assert.DoesNotContain(KeysOf(path), k => k.StartsWith(PrefKeys.SaveDataReplacedPrefix));
+            }
+        });
         // Both sides of the first stored player were hit, or the test proved nothing.
         Assert.True(before > 0 && after > 0, $"{before} kills before the first stored player, {after} after");
     }

@@ -23,20 +23,20 @@ internal static class Mst
         public readonly Dictionary<int, JsonObject> ById = new();
     }
 
-    private static readonly Dictionary<(string, string), Index> indexes = new();
+    private static readonly Dictionary<(string, string), Index> Indexes = new();
 
     public static List<JsonObject> Table(string name) => MstDatas.Instance.Get(name);
 
     public static JsonObject? Find(string table, string idColumn, int id)
     {
         var rows = Table(table);
-        if (!indexes.TryGetValue((table, idColumn), out var index) || !ReferenceEquals(index.Source, rows))
+        if (!Indexes.TryGetValue((table, idColumn), out var index) || !ReferenceEquals(index.Source, rows))
         {
             index = new Index { Source = rows };
             foreach (var row in rows)
                 if (row.ContainsKey(idColumn) && int.TryParse(row[idColumn].ToString(), out var key))
                     index.ById.TryAdd(key, row);
-            indexes[(table, idColumn)] = index;
+            Indexes[(table, idColumn)] = index;
         }
         return index.ById.GetValueOrDefault(id);
     }

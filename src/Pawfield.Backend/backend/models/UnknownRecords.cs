@@ -9,16 +9,16 @@ namespace Pawfield.Backend.DbModels;
 /// </summary>
 internal static class UnknownRecords
 {
-    private static readonly HashSet<(string List, int ItemId)> reported = new();
-    private static readonly HashSet<(string List, int CardId)> reportedCards = new();
+    private static readonly HashSet<(string List, int ItemId)> Reported = new();
+    private static readonly HashSet<(string List, int CardId)> ReportedCards = new();
 
     /// <summary>Whether <paramref name="itemId"/> is a currency or a row of the item table; logs an unknown one once.</summary>
     public static bool Known(int itemId, string list)
     {
         if (IsCurrency(itemId) || Mst.Find(Mst.ItemMst, "item_id", itemId) is not null) return true;
-        lock (reported)
+        lock (Reported)
         {
-            if (reported.Add((list, itemId)))
+            if (Reported.Add((list, itemId)))
                 Log.Warning($"{list}: item {itemId} is not in {Mst.ItemMst} (a save from a newer version?); " +
                             "its records are kept as they are and left out");
         }
@@ -29,9 +29,9 @@ internal static class UnknownRecords
     public static bool KnownCard(int cardId, string list)
     {
         if (Mst.Find(Mst.CardMst, "card_id", cardId) is not null) return true;
-        lock (reportedCards)
+        lock (ReportedCards)
         {
-            if (reportedCards.Add((list, cardId)))
+            if (ReportedCards.Add((list, cardId)))
                 Log.Warning($"{list}: bear {cardId} is not in {Mst.CardMst} (a save from a newer version?); " +
                             "its records are kept as they are and left out");
         }

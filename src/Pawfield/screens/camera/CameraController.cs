@@ -64,10 +64,13 @@ public class CameraController : Controller
     /// <summary>The album flow of a target shot; made when the screen loads.</summary>
     public ShotPopups shots = null!;
 
-    // The shot and the photo stored of it are the popups' own; these names read them.
+    // The shot and the photo stored of it are the popups' own; these names read them. They keep the
+    // names of the fields they were, which the screen's callers use.
+#pragma warning disable IDE1006
     public Image? currentShot { get => shots.currentShot; set => shots.currentShot = value; }
     public string currentFilename => shots.currentFilename;
     public JsonObject? currentPhoto => shots.currentPhoto;
+#pragma warning restore IDE1006
 
     /// <summary>A shooting sequence is running; another shot waits for it.</summary>
     public bool IsShooting { get; private set; }

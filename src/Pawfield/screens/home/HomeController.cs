@@ -86,11 +86,14 @@ public class HomeController : Controller
     private YardPickups? pickups;
     private HomeLinks? links;
 
+    // These two keep the names of the fields they were, which the screen's callers use.
+#pragma warning disable IDE1006
     /// <summary>The slot of the gift the video offer is about.</summary>
     public int currentGiftSlot => pickups?.GiftSlot ?? 0;
 
     /// <summary>The step of the login sequence that runs or waits now; <see cref="StepEnd"/> once it is done.</summary>
     public int loginProgress => login?.Sequence.Progress ?? 0;
+#pragma warning restore IDE1006
 
     /// <summary>The tutorial's guide panels in the order they come.</summary>
     public IGuidePanel[] Guides => new IGuidePanel[] { playGuide, playGuide2, playGuide3, playGuide4, playGuide5, playGuide6 };

@@ -1,0 +1,25 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
+
+namespace Pawfield.Desktop.Tests.Window;
+
+/// <summary>The program measuring its own start, from the process's start to the title.</summary>
+public class StartupBenchWindowTests
+{
+    [WindowFact]
+    public async Task PrintsTheTimesToTheFirstFramesAndTheTitleWithTheSplashAndFadesKept()
+    {
+        using var dir = new TempDir();
+
+        var run = await GameRun.StartAsync(dir, "--bench-startup");
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        var m = Regex.Match(run.Output, @"start-up: first frame ([\d.]+) s, first game frame ([\d.]+) s, title shown ([\d.]+) s .*peak working set ([\d.]+) MiB");
+        Assert.True(m.Success, run.ToString());
+        double Seconds(int group) => double.Parse(m.Groups[group].Value, CultureInfo.InvariantCulture);
+        Assert.True(Seconds(1) > 0 && Seconds(1) <= Seconds(2), run.Output);
+        // the splash's second and the four quarter-second fades all pass between the game's first frame and the title
+        Assert.True(Seconds(3) - Seconds(2) >= 1.9, run.Output);
+        Assert.True(double.Parse(m.Groups[4].Value, CultureInfo.InvariantCulture) > 0, run.Output);
+    }
+}

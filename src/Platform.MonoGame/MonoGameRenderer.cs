@@ -80,9 +80,16 @@ public sealed class MonoGameRenderer : IRenderer, IDisposable
         var canvas = ToRectangle(list.CanvasRect, bounds);
         var commands = list.Commands;
         var (hider, hidden) = FindHider(commands, canvas, bounds);
-        // Always cleared, even under a picture that fills the window: MonoGame's GL device sets up part of its
-        // state for the frame there, and without it the first batch can land in the wrong place.
-        device.Clear(ToXna(list.ClearColor, opaque: true));
+        if (canvas == bounds && commands.Count > 0 && FillsOpaque(commands[0], bounds))
+        {
+            // The first picture writes every pixel: a clear would only be drawn over (in software GL a clear of
+            // the whole window is about half a bare frame).
+            ResetTargetState(bounds);
+        }
+        else
+        {
+            device.Clear(ToXna(list.ClearColor, opaque: true));
+        }
         var pass = new Pass(this);
         if (hider > 0)
         {
@@ -100,6 +107,29 @@ public sealed class MonoGameRenderer : IRenderer, IDisposable
         LastBatches = pass.End();
         sideBars.Fill(list, bounds);
     }
+
+    /// <summary>
+    /// What a clear also does for the frame, done directly: the viewport and the scissor box applied for the target
+    /// bound now. MonoGame applies a box only when it changes, turned upside down for the window at that moment, so
+    /// the frame must not rely on whatever target and box came last (a capture, the side bars' blur).
+    /// </summary>
+    private void ResetTargetState(Rectangle bounds)
+    {
+        device.Viewport = new Viewport(bounds);
+        device.ScissorRectangle = Rectangle.Empty;
+        device.ScissorRectangle = bounds;
+    }
+
+    /// <summary>
+    /// The command leaves no pixel of <paramref name="bounds"/> unwritten: an upright picture written unblended (it
+    /// is wholly opaque) whose quad and clip take in the whole of it.
+    /// </summary>
+    private bool FillsOpaque(in DrawCommand c, Rectangle bounds) =>
+        c.Kind == DrawKind.Quad && c.Rotation == 0f
+        && (c.Clip is not { } clip || ToRectangle(clip, bounds) == bounds)
+        && c.Position.X <= bounds.Left && c.Position.Y <= bounds.Top
+        && c.Position.X + c.Size.X >= bounds.Right && c.Position.Y + c.Size.Y >= bounds.Bottom
+        && QuadState(c, bounds, bounds) is { Item1: var blend } && blend == BlendState.Opaque;
 
     /// <summary>One frame's SpriteBatch runs: a new one whenever the clip, the blending or the sampling changes.</summary>
     private struct Pass(MonoGameRenderer renderer)

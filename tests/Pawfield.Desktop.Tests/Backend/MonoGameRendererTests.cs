@@ -232,6 +232,8 @@ public class MonoGameRendererTests
         }
         renderer.ReleaseTexture(card.Id);
 
+        CheckUncleared(renderer);
+
         // the texture goes only when every load of it is released
         renderer.ReleaseTexture(first.Value.Id);
         Assert.Equal(2, renderer.TextureCount);
@@ -239,6 +241,58 @@ public class MonoGameRendererTests
         Assert.Equal(1, renderer.TextureCount);
         var reloaded = renderer.LoadTexture(file);
         Assert.NotEqual(first.Value.Id, reloaded!.Value.Id);
+    }
+
+    /// <summary>
+    /// A frame whose first picture is opaque and fills the window is not cleared first: it must look the same as
+    /// the cleared frame, right after a capture drawn off-screen with a clip near the top (state left for another
+    /// target), and a picture that leaves a pixel uncovered must still be cleared, never show the last frame.
+    /// </summary>
+    private static void CheckUncleared(MonoGameRenderer renderer)
+    {
+        var red = Platform.Color.FromHex("#E02020");
+        var halves = new Image(8, 4);
+        for (int y = 0; y < 4; y++)
+        for (int x = 0; x < 8; x++)
+        {
+            halves.SetPixel(x, y, y < 2 ? Blue : red);
+        }
+        var yard = renderer.CreateTexture(halves);
+        DrawList Frame(bool forceClear, float width = 200)
+        {
+            var list = new DrawList(200, 100, new RectF(0, 0, 200, 100), Platform.Color.Black);
+            if (forceClear)
+            {
+                list.Commands.Add(Quad(0, 0, 1, 1, new Platform.Color(1, 1, 1, 0))); // draws nothing, but comes first
+            }
+            list.Commands.Add(Quad(0, 0, width, 100, Platform.Color.White, yard.Id, source: new RectF(0, 0, 8, 4)));
+            list.Commands.Add(Quad(0, 0, 200, 100, Platform.Color.White, clip: new RectF(150, 5, 20, 20)));
+            return list;
+        }
+
+        var stale = new DrawList(200, 100, new RectF(0, 0, 200, 100), Green);
+        stale.Commands.Add(Quad(0, 0, 200, 100, Green));
+        stale.Commands.Add(Quad(0, 0, 200, 100, red, clip: new RectF(0, 0, 200, 10)));
+        renderer.Render(stale);
+        renderer.FramePresented();
+        renderer.CaptureFrame();
+
+        renderer.Render(Frame(forceClear: false));
+        var uncleared = renderer.CaptureFrame();
+        Near(Pixel(uncleared, 100, 10), Blue, "the top half of the filling picture");
+        Near(Pixel(uncleared, 100, 90), red, "the bottom half of the filling picture");
+        Near(Pixel(uncleared, 160, 15), Platform.Color.White, "inside the clip over the picture");
+        Near(Pixel(uncleared, 160, 30), Blue, "below the clip");
+        renderer.Render(Frame(forceClear: true));
+        SameByRegion(renderer.CaptureFrame(), uncleared);
+
+        // one column short of the window: cleared, so the column shows the clear colour and not the green before
+        renderer.Render(stale);
+        renderer.Render(Frame(forceClear: false, width: 199));
+        var narrow = renderer.CaptureFrame();
+        Near(Pixel(narrow, 199, 50), Platform.Color.Black, "the column the picture leaves");
+        Near(Pixel(narrow, 100, 90), red, "the narrow picture");
+        renderer.ReleaseTexture(yard.Id);
     }
 
     private static void CheckPictures(MonoGameHost host, string dir)

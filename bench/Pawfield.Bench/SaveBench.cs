@@ -40,16 +40,19 @@ public class SaveBench
     public void DbServiceSave() => DbService.Instance.Save();
 
     [Benchmark(Baseline = true)]
-    public void PlainWrite()
+    public void PlainWrite() => WritePlain(plainFile, bytes);
+
+    /// <summary>The plainest durable replace of <paramref name="file"/> by <paramref name="bytes"/>.</summary>
+    public static void WritePlain(string file, byte[] bytes)
     {
-        var tmp = plainFile + ".tmp";
+        var tmp = file + ".tmp";
         using (var stream = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None, 65536))
         {
             stream.Write(bytes);
             stream.Flush(flushToDisk: true);
         }
-        File.Move(tmp, plainFile, overwrite: true);
+        File.Move(tmp, file, overwrite: true);
         // A replace survives a power cut only once the folder is on disk too; the store does the same.
-        FolderSync.Flush(folder);
+        FolderSync.Flush(Path.GetDirectoryName(file)!);
     }
 }

@@ -8,16 +8,35 @@ public static class Pixels
     public static double ChangedShare(SKBitmap a, SKBitmap b)
     {
         if (a.Width != b.Width || a.Height != b.Height) return 1;
+        // one copy each, colours not multiplied by alpha (as GetPixel gives them, within a rounding step), instead
+        // of a native call a pixel
+        var p = Unpremultiplied(a);
+        var q = Unpremultiplied(b);
         long changed = 0;
-        for (var y = 0; y < a.Height; y++)
-        for (var x = 0; x < a.Width; x++)
+        for (var i = 0; i < p.Length; i += 4)
         {
-            var p = a.GetPixel(x, y);
-            var q = b.GetPixel(x, y);
-            var d = Math.Abs(p.Red - q.Red) + Math.Abs(p.Green - q.Green) + Math.Abs(p.Blue - q.Blue) + Math.Abs(p.Alpha - q.Alpha);
+            var d = Math.Abs(p[i] - q[i]) + Math.Abs(p[i + 1] - q[i + 1]) + Math.Abs(p[i + 2] - q[i + 2]) + Math.Abs(p[i + 3] - q[i + 3]);
             if (d > 24) changed++;
         }
         return changed / (double)(a.Width * a.Height);
+    }
+
+    private static byte[] Unpremultiplied(SKBitmap bmp)
+    {
+        var info = new SKImageInfo(bmp.Width, bmp.Height, SKColorType.Rgba8888, SKAlphaType.Unpremul);
+        var pixels = new byte[info.BytesSize];
+        var pinned = System.Runtime.InteropServices.GCHandle.Alloc(pixels, System.Runtime.InteropServices.GCHandleType.Pinned);
+        try
+        {
+            using var source = bmp.PeekPixels();
+            if (!source.ReadPixels(info, pinned.AddrOfPinnedObject(), info.RowBytes, 0, 0))
+                throw new InvalidOperationException("the picture's pixels could not be read");
+        }
+        finally
+        {
+            pinned.Free();
+        }
+        return pixels;
     }
 
     /// <summary>How many different colours a sparse sample of the picture holds (at most <paramref name="enough"/>).</summary>

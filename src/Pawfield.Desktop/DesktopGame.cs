@@ -159,6 +159,7 @@ public sealed class DesktopGame
         }
         frameBench?.PartStarted();
         runtime.Update(dt);
+        startupBench?.Advanced(dt);
         if (runtime.Input.KeyPressed(Key.F3))
         {
             Pawfield.Debug.DebugOverlay.Toggle();

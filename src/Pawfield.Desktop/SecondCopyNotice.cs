@@ -17,8 +17,6 @@ public static class SecondCopyNotice
     public static void Tell(string folder, IProcessLauncher launcher)
     {
         Console.Error.WriteLine(string.Format(TerminalMessage, folder));
-        if (!launcher.Exists(DesktopNotifications.NotifySend)) return;
-        // "--" ends the options, so the texts are never read as options.
-        launcher.Start(DesktopNotifications.NotifySend, new[] { "--app-name=Pawfield", "--", Title, Text });
+        if (launcher.Exists(DesktopNotifications.NotifySend)) DesktopNotifications.Send(launcher, Title, Text);
     }
 }

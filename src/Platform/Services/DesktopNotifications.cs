@@ -104,9 +104,17 @@ public sealed class DesktopNotifications : ILocalNotifications
             return;
         }
         var channel = channels.FirstOrDefault(c => c.Id == n.ChannelId);
-        var urgency = channel?.Importance == NotificationImportance.Low ? "low" : "normal";
+        Send(launcher, n.Title, n.Text, channel?.Importance == NotificationImportance.Low ? "low" : "normal");
+    }
+
+    /// <summary>Shows a notification at once through notify-send (which must be there); no urgency leaves the desktop's own.</summary>
+    public static bool Send(IProcessLauncher launcher, string title, string text, string? urgency = null)
+    {
+        var arguments = new List<string> { "--app-name=Pawfield" };
+        if (urgency != null) arguments.Add("--urgency=" + urgency);
         // "--" ends the options, so a text starting with '-' is still shown as text.
-        launcher.Start(NotifySend, new[] { "--app-name=Pawfield", "--urgency=" + urgency, "--", n.Title, n.Text });
+        arguments.AddRange(["--", title, text]);
+        return launcher.Start(NotifySend, arguments);
     }
 
     private void Load()

@@ -9,30 +9,22 @@ namespace Pawfield.Backend.DbModels;
 /// </summary>
 internal static class UnknownRecords
 {
-    private static readonly HashSet<(string List, int ItemId)> Reported = new();
-    private static readonly HashSet<(string List, int CardId)> ReportedCards = new();
+    private static readonly HashSet<(string List, string Table, int Id)> Reported = new();
 
     /// <summary>Whether <paramref name="itemId"/> is a currency or a row of the item table; logs an unknown one once.</summary>
-    public static bool Known(int itemId, string list)
-    {
-        if (IsCurrency(itemId) || Mst.Find(Mst.ItemMst, "item_id", itemId) is not null) return true;
-        lock (Reported)
-        {
-            if (Reported.Add((list, itemId)))
-                Log.Warning($"{list}: item {itemId} is not in {Mst.ItemMst} (a save from a newer version?); " +
-                            "its records are kept as they are and left out");
-        }
-        return false;
-    }
+    public static bool Known(int itemId, string list) =>
+        IsCurrency(itemId) || Found(Mst.ItemMst, "item_id", itemId, "item", list);
 
     /// <summary>Whether <paramref name="cardId"/> is a row of the bear table; logs an unknown one once.</summary>
-    public static bool KnownCard(int cardId, string list)
+    public static bool KnownCard(int cardId, string list) => Found(Mst.CardMst, "card_id", cardId, "bear", list);
+
+    private static bool Found(string table, string idColumn, int id, string what, string list)
     {
-        if (Mst.Find(Mst.CardMst, "card_id", cardId) is not null) return true;
-        lock (ReportedCards)
+        if (Mst.Find(table, idColumn, id) is not null) return true;
+        lock (Reported)
         {
-            if (ReportedCards.Add((list, cardId)))
-                Log.Warning($"{list}: bear {cardId} is not in {Mst.CardMst} (a save from a newer version?); " +
+            if (Reported.Add((list, table, id)))
+                Log.Warning($"{list}: {what} {id} is not in {table} (a save from a newer version?); " +
                             "its records are kept as they are and left out");
         }
         return false;

@@ -211,12 +211,13 @@ public class PhotoWindowTests
 
         // The restart on the album runs beside the shooting, on the first launch's save with a decorated photo of
         // the family stored as the shot leaves one: the shooting checks what is stored, the restart what is shown.
-        using var restart = new TempDir();
+        using var restart = dir.CopyData();
         var stored = StorePhoto(dir, restart, family, due!.Value);
         var position = CatalogueIndex(family);
         var secondRun = GameRun.StartAsync(dir, env, "--seed", "8", "--clock-offset", Hours(due.Value.AddMinutes(1)),
             "--script", dir.Script(Shoot(slot), "second.txt"));
-        var thirdRun = GameRun.StartAsync(restart, "--clock-offset", Hours(due.Value.AddMinutes(3)),
+        // the same seed as the shooting's, so the same bear comes on the same save
+        var thirdRun = GameRun.StartAsync(restart, "--seed", "8", "--clock-offset", Hours(due.Value.AddMinutes(3)),
             "--script", restart.Script(Album(stored.AlbumIndex, slot, position / 4), "third.txt"));
         await Task.WhenAll(secondRun, thirdRun);
 
@@ -286,14 +287,13 @@ public class PhotoWindowTests
     private sealed record StoredPhoto(int PhotoId, PhotoDecoration Stamp, Picture File, int AlbumIndex);
 
     /// <summary>
-    /// Copies the first launch's data folder from <paramref name="from"/> to <paramref name="to"/> and stores in it
-    /// what a shot of the family's bear leaves: a picture of the yard (cut from the first launch's last screen), the
-    /// photo's record in the family's album with the first shop stamp moved right and up, scaled and turned, the
-    /// stamp held, the photo counter, and the family met (as the bear's visit makes it).
+    /// Stores in <paramref name="to"/>, a copy of the first launch's data folder, what a shot of the family's bear
+    /// leaves: a picture of the yard (cut from the first launch's last screen in <paramref name="from"/>), the photo's
+    /// record in the family's album with the first shop stamp moved right and up, scaled and turned, the stamp held,
+    /// the photo counter, and the family met (as the bear's visit makes it).
     /// </summary>
     private static StoredPhoto StorePhoto(TempDir from, TempDir to, int family, DateTime takenAt)
     {
-        CopyFolder(System.IO.Path.Combine(from.Path, "data"), System.IO.Path.Combine(to.Path, "data"));
         var yard = Platform.Png.Load(from.File("skipped.png"));
         var (w, h) = PhotoSize;
         var crop = new Platform.Image(w, h);
@@ -325,19 +325,6 @@ public class PhotoWindowTests
             }
         });
         return new StoredPhoto(1, stamp, Picture.Load(System.IO.Path.Combine(images, filename)), albumIndex);
-    }
-
-    private static void CopyFolder(string from, string to)
-    {
-        Directory.CreateDirectory(to);
-        foreach (var file in Directory.GetFiles(from))
-        {
-            File.Copy(file, System.IO.Path.Combine(to, System.IO.Path.GetFileName(file)));
-        }
-        foreach (var sub in Directory.GetDirectories(from))
-        {
-            CopyFolder(sub, System.IO.Path.Combine(to, System.IO.Path.GetFileName(sub)));
-        }
     }
 
     /// <summary>A table of the game's, read as the game reads it.</summary>

@@ -5,13 +5,14 @@ public sealed class MonoGameBackend : IPlatformBackend, IDisposable
 {
     private readonly MonoGameHost host;
 
-    public MonoGameBackend(MonoGameHost host, string fontFile)
+    /// <summary>The backend of <paramref name="host"/> with a font and a sound device made before (<see cref="WindowlessParts"/>); it owns them from now on.</summary>
+    public MonoGameBackend(MonoGameHost host, FontStore fonts, MonoGameAudioBackend sound)
     {
-        Fonts = FontStore.FromFile(fontFile);
+        Fonts = fonts;
         Graphics = new MonoGameRenderer(host.GraphicsDevice, Fonts);
         this.host = host;
         host.Presenting += Graphics.FramePresented;
-        Sound = new MonoGameAudioBackend();
+        Sound = sound;
         Pointer = new MonoGameInput(host);
     }
 

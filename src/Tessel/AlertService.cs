@@ -74,8 +74,11 @@ public class AlertService : Component
 
     public void Hide() => alert.SetActive(false);
 
-    // Most runs show no alert for a long while, so the start does not wait for the dialog's pictures.
-    private void LoadPictures()
+    /// <summary>
+    /// Loads the dialog's pictures unless that was done. The start does not wait for them: the first alert loads
+    /// them, or sooner a screen on which nothing moves (the splash).
+    /// </summary>
+    public void LoadPictures()
     {
         if (pictures.IsLoaded) return;
         pictures.Load();

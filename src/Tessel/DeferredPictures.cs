@@ -3,8 +3,8 @@ using Platform;
 namespace Tessel;
 
 /// <summary>
-/// The pictures of a piece that stays hidden until it is opened (a dialog, a sheet): read ahead on another thread
-/// as the piece is built, so that the start does not wait for them, and taken when it is first opened.
+/// The pictures of a piece that stays hidden until it is opened (a dialog, a sheet), loaded when it is first opened
+/// (or when a screen with time to spare asks) rather than as it is built, so that the start does not wait for them.
 /// </summary>
 public sealed class DeferredPictures
 {
@@ -26,7 +26,6 @@ public sealed class DeferredPictures
             return picture;
         }
         pending.Add((picture, path, missing));
-        Resources.Prefetch(path);
         return picture;
     }
 

@@ -145,7 +145,6 @@ public static class FrameworkScene
         service.button = okButton;
         service.buttonText = okText;
         service.dialogTitlePaths = look.DialogTitles.ToList();
-        foreach (var path in service.dialogTitlePaths) Resources.Prefetch(path);
         okButton.Clicked += service.OnButtonClicked;
         closeButton.Clicked += service.OnCloseButtonClicked;
     }

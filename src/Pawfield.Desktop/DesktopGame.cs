@@ -30,7 +30,6 @@ public sealed class DesktopGame
     private readonly IReadOnlyList<ScriptCommand>? script;
     private MonoGameHost host = null!;
     private MonoGameBackend? backend;
-    private WindowlessParts? parts;
     private Runtime? runtime;
     private GameAutomation? automation;
     private ScriptRunner? runner;
@@ -60,10 +59,6 @@ public sealed class DesktopGame
     {
         try
         {
-            // The font and the sound device are made while the window comes up, and the list of screens (found by
-            // looking through every type of the game) is read then too.
-            parts = new WindowlessParts(System.IO.Path.Combine(assets, "fonts", "MTLmr3m.ttf"));
-            _ = Task.Run(() => FirstScreens.Screens.Count);
             using (host = new MonoGameHost(options.Width, options.Height, WindowTitle, verticalSync: options.Speed == 1))
             {
                 host.Started += OnStarted;
@@ -82,7 +77,6 @@ public sealed class DesktopGame
         }
         finally
         {
-            parts?.Dispose();
             backend?.Dispose();
         }
         return exitCode;
@@ -90,10 +84,11 @@ public sealed class DesktopGame
 
     private void OnStarted()
     {
-        // The window shows the game's clear colour at once rather than nothing while the first scene is built.
+        // The window shows the game's clear colour at once rather than nothing while the font, the sound, the tables
+        // and the first scene are read.
         host.ShowCleared(Color.Black);
         startupBench?.WindowCleared();
-        backend = parts!.MakeBackend(host);
+        backend = new MonoGameBackend(host, System.IO.Path.Combine(assets, "fonts", "MTLmr3m.ttf"));
         runtime = new Runtime(backend, new RuntimeOptions { AssetRoot = assets });
         // the window's own clipboard, so a copied key can be pasted in another program (and back)
         if (SdlClipboard.TryOpen() is { } clipboard) PlatformServices.Clipboard = clipboard;

@@ -5,14 +5,13 @@ public sealed class MonoGameBackend : IPlatformBackend, IDisposable
 {
     private readonly MonoGameHost host;
 
-    /// <summary>The backend of <paramref name="host"/> with a font and a sound device made before (<see cref="WindowlessParts"/>); it owns them from now on.</summary>
-    public MonoGameBackend(MonoGameHost host, FontStore fonts, MonoGameAudioBackend sound)
+    public MonoGameBackend(MonoGameHost host, string fontFile)
     {
-        Fonts = fonts;
+        Fonts = FontStore.FromFile(fontFile);
         Graphics = new MonoGameRenderer(host.GraphicsDevice, Fonts);
         this.host = host;
         host.Presenting += Graphics.FramePresented;
-        Sound = sound;
+        Sound = new MonoGameAudioBackend();
         Pointer = new MonoGameInput(host);
     }
 

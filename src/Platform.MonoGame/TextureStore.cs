@@ -102,7 +102,10 @@ internal sealed class TextureStore : IDisposable
         {
             return texture;
         }
-        var full = Reread(texture, pixels => MipChain.Upload(device, pixels, texture.Width, texture.Height));
+        // a picture from a file is read again (in bands, as a load does); one made from an image is read back
+        var full = entry.Path is { } file && TryLoad(file) is { } again && (again.Width, again.Height) == (texture.Width, texture.Height)
+            ? again
+            : Reread(texture, pixels => MipChain.Upload(device, pixels, texture.Width, texture.Height));
         full.Name = texture.Name;
         entry.Texture = full;
         retired.Add(texture);
@@ -113,6 +116,18 @@ internal sealed class TextureStore : IDisposable
             entry.Grey = null;
         }
         return full;
+    }
+
+    private Texture2D? TryLoad(string file)
+    {
+        try
+        {
+            return MipChain.Load(device, file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or PngFormatException or InvalidOperationException or ArgumentException or NotSupportedException)
+        {
+            return null;
+        }
     }
 
     /// <summary>The frame's commands have all been handed to the device: textures replaced during it are freed.</summary>

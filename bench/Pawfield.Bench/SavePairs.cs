@@ -7,11 +7,13 @@ namespace Pawfield.Bench;
 /// <summary>
 /// The save on disk against the plain write of the same bytes, one of each in turn, so that both meet the disk
 /// as it is at that moment: on a shared machine the flush alone spreads by ten times between runs, which
-/// drowns a ratio of two separately measured means. Prints the median of the pairs' ratios.
+/// drowns a ratio of two separately measured means. Prints the median of the pairs' ratios. With
+/// <c>changed</c>, the save changes before each of its saves as a step of play changes it (the coins, and a
+/// present received or taken in turn), so the save cannot copy its whole text from the last one.
 /// </summary>
 public static class SavePairs
 {
-    public static void Run(string kind, int pairs)
+    public static void Run(string kind, int pairs, bool changed = false)
     {
         var folder = Path.Combine(Path.GetTempPath(), "pawfield-pairs-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
@@ -29,6 +31,7 @@ public static class SavePairs
             {
                 // Each goes first every other pair, so neither always follows the other's flush.
                 double save, plain;
+                if (changed) Play(i);
                 if (i % 2 == 0)
                 {
                     save = Time(() => DbService.Instance.Save());
@@ -44,7 +47,7 @@ public static class SavePairs
                 saves.Add(save);
                 plains.Add(plain);
             }
-            Console.WriteLine($"{kind}: {bytes.Length} bytes, {pairs} pairs: ratio median {Median(ratios):F2} " +
+            Console.WriteLine($"{kind}{(changed ? " changed" : "")}: {bytes.Length} bytes, {pairs} pairs: ratio median {Median(ratios):F2} " +
                               $"(quartiles {Quantile(ratios, 0.25):F2}-{Quantile(ratios, 0.75):F2}), " +
                               $"save median {Median(saves):F3} ms, plain median {Median(plains):F3} ms");
         }
@@ -52,6 +55,17 @@ public static class SavePairs
         {
             Directory.Delete(folder, true);
         }
+    }
+
+    private static void Play(int step)
+    {
+        var db = DbService.Instance.Db;
+        db.Users[0].Coins += 5;
+        if (step % 2 == 0)
+            db.Presents.Add(new Pawfield.Backend.Structs.Present
+                { PresentId = 100000 + step, CardId = 10100101, CardName = "くま", ItemId = 90101001, Quantity = 5 });
+        else
+            db.Presents.RemoveAt(db.Presents.Count / 2);
     }
 
     private static double Time(Action action)

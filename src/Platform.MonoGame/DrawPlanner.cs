@@ -41,11 +41,16 @@ internal sealed class DrawPlanner(TextureStore store)
         }
         var texture = entry.Texture;
         var source = SourceOf(c, texture);
+        float sx = c.Size.X / source.Width, sy = c.Size.Y / source.Height;
+        if (MathF.Min(sx, sy) < 1f - 1e-4f)
+        {
+            // drawn smaller than its size: sampled from its reduced levels, made now if it has none yet
+            texture = store.WithLevels(entry);
+        }
         // Blending a fully opaque picture gives the picture: a large one is cheaper written straight.
         var blend = c.Color.A >= 1f && c.Size.X * c.Size.Y * 4 >= bounds.Width * bounds.Height && InteriorOf(entry) == texture.Bounds
             ? BlendState.Opaque
             : BlendState.AlphaBlend;
-        float sx = c.Size.X / source.Width, sy = c.Size.Y / source.Height;
         if (c.Rotation != 0f || MathF.Abs(sx - sy) > 1e-4f * sx)
         {
             return (blend, MathF.Min(sx, sy) >= 1f ? OneLevel : SamplerState.LinearClamp);

@@ -16,6 +16,7 @@ public sealed class MipChain : IPngRows
     private Action<int, int, int, byte[]> flush = null!;
     private Level[] levels = [];
     private readonly bool premultiply;
+    private readonly bool reduced;
     private OpaqueInterior? interior;
 
     private sealed class Level(int width, int height)
@@ -32,10 +33,12 @@ public sealed class MipChain : IPngRows
 
     /// <param name="start">Given the size, what takes the bands: (level, first row, rows, pixels).</param>
     /// <param name="premultiply">The rows come with straight alpha (from a file) and are premultiplied first.</param>
-    private MipChain(Func<int, int, Action<int, int, int, byte[]>> start, bool premultiply)
+    /// <param name="reduced">The halved levels are made too; without them only the picture's own level is.</param>
+    private MipChain(Func<int, int, Action<int, int, int, byte[]>> start, bool premultiply, bool reduced = true)
     {
         this.start = start;
         this.premultiply = premultiply;
+        this.reduced = reduced;
     }
 
     /// <summary>The width and height of every level, from the picture's own down to 1 x 1.</summary>
@@ -50,13 +53,16 @@ public sealed class MipChain : IPngRows
         return list;
     }
 
-    /// <summary>Reads a PNG file into a new texture with every level; on the device's thread. Throws <see cref="PngFormatException"/> or an IO error.</summary>
-    public static Texture2D Load(GraphicsDevice device, string filePath)
+    /// <summary>
+    /// Reads a PNG file into a new texture, with every level or (<paramref name="reduced"/> false) only its own;
+    /// on the device's thread. Throws <see cref="PngFormatException"/> or an IO error.
+    /// </summary>
+    public static Texture2D Load(GraphicsDevice device, string filePath, bool reduced = true)
     {
         Texture2D? texture = null;
         try
         {
-            var chain = new MipChain((w, h) => Into(texture = NewTexture(device, w, h)), premultiply: true);
+            var chain = new MipChain((w, h) => Into(texture = NewTexture(device, w, h, reduced)), premultiply: true, reduced);
             Png.Read(filePath, chain);
             chain.Mark(texture);
         }
@@ -68,11 +74,11 @@ public sealed class MipChain : IPngRows
         return texture ?? throw new PngFormatException("The picture has no rows.");
     }
 
-    /// <summary>A texture with every level of premultiplied pixels in memory (RGBA, rows top to bottom).</summary>
-    public static Texture2D Upload(GraphicsDevice device, ReadOnlySpan<byte> pixels, int width, int height)
+    /// <summary>A texture of premultiplied pixels in memory (RGBA, rows top to bottom), with every level or only its own.</summary>
+    public static Texture2D Upload(GraphicsDevice device, ReadOnlySpan<byte> pixels, int width, int height, bool reduced = true)
     {
-        var texture = NewTexture(device, width, height);
-        var chain = new MipChain((_, _) => Into(texture), premultiply: false);
+        var texture = NewTexture(device, width, height, reduced);
+        var chain = new MipChain((_, _) => Into(texture), premultiply: false, reduced);
         Feed(chain, pixels, width, height);
         chain.Mark(texture);
         return texture;
@@ -106,14 +112,15 @@ public sealed class MipChain : IPngRows
         if (texture != null) texture.Tag = interior?.Result() ?? Rectangle.Empty;
     }
 
-    private static Texture2D NewTexture(GraphicsDevice device, int width, int height)
+    private static Texture2D NewTexture(GraphicsDevice device, int width, int height, bool reduced)
     {
-        var texture = new Texture2D(device, width, height, mipmap: true, SurfaceFormat.Color);
-        if (texture.LevelCount != LevelSizes(width, height).Count)
+        var texture = new Texture2D(device, width, height, mipmap: reduced, SurfaceFormat.Color);
+        if (texture.LevelCount != (reduced ? LevelSizes(width, height).Count : 1))
         {
             texture.Dispose();
             throw new NotSupportedException($"the device makes {texture.LevelCount} levels for a {width} x {height} picture");
         }
+        WindowOrder.Apply(texture);
         return texture;
     }
 
@@ -125,7 +132,7 @@ public sealed class MipChain : IPngRows
 
     public void Begin(int width, int height)
     {
-        levels = LevelSizes(width, height).Select(s => new Level(s.Width, s.Height)).ToArray();
+        levels = LevelSizes(width, height).Take(reduced ? int.MaxValue : 1).Select(s => new Level(s.Width, s.Height)).ToArray();
         interior = new OpaqueInterior(width, height);
         flush = start(width, height);
     }
@@ -233,11 +240,11 @@ public sealed class MipChain : IPngRows
             band.AsSpan(0, rows * bytes).CopyTo(levels[level].AsSpan(y * bytes));
         }
 
-        /// <summary>A texture of every level; on the device's thread.</summary>
-        public Texture2D Upload(GraphicsDevice device)
+        /// <summary>A texture of every level, or only the picture's own; on the device's thread.</summary>
+        public Texture2D Upload(GraphicsDevice device, bool reduced = true)
         {
-            var texture = NewTexture(device, Width, Height);
-            for (int i = 0; i < levels.Length; i++)
+            var texture = NewTexture(device, Width, Height, reduced);
+            for (int i = 0; i < texture.LevelCount; i++)
             {
                 texture.SetData(i, null, levels[i], 0, levels[i].Length);
             }

@@ -5,7 +5,10 @@ namespace Platform.MonoGame;
 
 /// <summary>
 /// The renderer's pictures: loaded from PNG files once per path (decoded ahead on another thread when asked),
-/// made from images, with premultiplied alpha and their reduced levels, counted by their users and freed with the last.
+/// made from images, with premultiplied alpha, counted by their users and freed with the last.
+/// Reduced levels are made only for pictures drawn smaller than their size: while the canvas is drawn at full size or
+/// larger a picture is loaded with its own level alone (software GL draws such a texture on its fast path, and keeps
+/// every level in the process's memory), and its levels are added the first time it is drawn reduced.
 /// </summary>
 internal sealed class TextureStore : IDisposable
 {
@@ -13,11 +16,12 @@ internal sealed class TextureStore : IDisposable
     private readonly Dictionary<int, Entry> textures = new();
     private readonly Dictionary<string, int> byPath = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Task<MipChain.Decoded>> prefetched = new(StringComparer.Ordinal);
+    private readonly List<Texture2D> retired = new();
     private int nextId = 1;
 
     public sealed class Entry(Texture2D texture, string? path)
     {
-        public Texture2D Texture { get; } = texture;
+        public Texture2D Texture { get; set; } = texture;
         /// <summary>The grey copy, made the first time the picture is drawn grey.</summary>
         public Texture2D? Grey { get; set; }
         public string? Path { get; } = path;
@@ -25,6 +29,9 @@ internal sealed class TextureStore : IDisposable
     }
 
     public TextureStore(GraphicsDevice device) => this.device = device;
+
+    /// <summary>Whether pictures made from now on get their reduced levels at once (the canvas is drawn reduced).</summary>
+    public bool LevelsAtLoad { get; set; } = true;
 
     public bool TryGet(int textureId, [System.Diagnostics.CodeAnalysis.MaybeNullWhen(false)] out Entry entry) =>
         textures.TryGetValue(textureId, out entry);
@@ -53,7 +60,9 @@ internal sealed class TextureStore : IDisposable
             // Decoding is most of a load; a picture asked for ahead is decoded on another thread, and only its
             // upload is done here.
             var decoding = prefetched.Remove(key, out var ahead) ? ahead : null;
-            texture = decoding != null ? decoding.GetAwaiter().GetResult().Upload(device) : MipChain.Load(device, key);
+            texture = decoding != null
+                ? decoding.GetAwaiter().GetResult().Upload(device, LevelsAtLoad)
+                : MipChain.Load(device, key, LevelsAtLoad);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or PngFormatException or InvalidOperationException or ArgumentException or NotSupportedException)
         {
@@ -81,7 +90,73 @@ internal sealed class TextureStore : IDisposable
     /// <summary>Pictures asked for ahead and not loaded yet: decoded (or being decoded) pixels, let go of on dispose.</summary>
     public int PrefetchedCount => prefetched.Count;
 
-    private Texture2D WithMipmaps(ReadOnlySpan<byte> pixels, int width, int height) => MipChain.Upload(device, pixels, width, height);
+    /// <summary>
+    /// The entry's texture with its reduced levels, made now from its own level if it has none yet (the same
+    /// levels a load would have made). The texture it replaces may still be in this frame's batches: it is freed
+    /// by <see cref="FrameDone"/>.
+    /// </summary>
+    public Texture2D WithLevels(Entry entry)
+    {
+        var texture = entry.Texture;
+        if (texture.LevelCount > 1 || (texture.Width == 1 && texture.Height == 1))
+        {
+            return texture;
+        }
+        // a picture from a file is read again (in bands, as a load does); one made from an image is read back
+        var full = entry.Path is { } file && TryLoad(file) is { } again && (again.Width, again.Height) == (texture.Width, texture.Height)
+            ? again
+            : Reread(texture, pixels => MipChain.Upload(device, pixels, texture.Width, texture.Height));
+        full.Name = texture.Name;
+        entry.Texture = full;
+        retired.Add(texture);
+        if (entry.Grey != null)
+        {
+            // made without levels too: made again from the new texture when next drawn grey
+            retired.Add(entry.Grey);
+            entry.Grey = null;
+        }
+        return full;
+    }
+
+    private Texture2D? TryLoad(string file)
+    {
+        try
+        {
+            return MipChain.Load(device, file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or PngFormatException or InvalidOperationException or ArgumentException or NotSupportedException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>The frame's commands have all been handed to the device: textures replaced during it are freed.</summary>
+    public void FrameDone()
+    {
+        foreach (var texture in retired)
+        {
+            texture.Dispose();
+        }
+        retired.Clear();
+    }
+
+    /// <summary>A new texture made from the picture's own level, read back (premultiplied RGBA) and changed by <paramref name="change"/>.</summary>
+    private static Texture2D Reread(Texture2D source, Func<Span<byte>, Texture2D> make, Action<Span<byte>>? change = null)
+    {
+        int length = source.Width * source.Height * 4;
+        var pixels = ArrayPool<byte>.Shared.Rent(length);
+        try
+        {
+            source.GetData(0, null, pixels, 0, length);
+            var span = pixels.AsSpan(0, length);
+            change?.Invoke(span);
+            return make(span);
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(pixels);
+        }
+    }
 
     /// <summary>
     /// The grey copy of a texture: each pixel's brightness. The pixels are premultiplied, so the weighted sum
@@ -94,22 +169,14 @@ internal sealed class TextureStore : IDisposable
             return entry.Grey;
         }
         var source = entry.Texture;
-        int length = source.Width * source.Height * 4;
-        var pixels = ArrayPool<byte>.Shared.Rent(length);
-        try
+        entry.Grey = Reread(source, pixels => MipChain.Upload(device, pixels, source.Width, source.Height, reduced: source.LevelCount > 1), pixels =>
         {
-            source.GetData(0, null, pixels, 0, length);
-            for (int i = 0; i < length; i += 4)
+            for (int i = 0; i < pixels.Length; i += 4)
             {
                 byte l = (byte)Math.Min(255, (pixels[i] * 299 + pixels[i + 1] * 587 + pixels[i + 2] * 114 + 500) / 1000);
                 pixels[i] = pixels[i + 1] = pixels[i + 2] = l;
             }
-            entry.Grey = WithMipmaps(pixels.AsSpan(0, length), source.Width, source.Height);
-        }
-        finally
-        {
-            ArrayPool<byte>.Shared.Return(pixels);
-        }
+        });
         return entry.Grey;
     }
 
@@ -128,7 +195,7 @@ internal sealed class TextureStore : IDisposable
                 pixels[i + 2] = (byte)((src[i + 2] * a + 127) / 255);
                 pixels[i + 3] = (byte)a;
             }
-            texture = WithMipmaps(pixels.AsSpan(0, src.Length), image.Width, image.Height);
+            texture = MipChain.Upload(device, pixels.AsSpan(0, src.Length), image.Width, image.Height, LevelsAtLoad);
         }
         finally
         {
@@ -160,6 +227,7 @@ internal sealed class TextureStore : IDisposable
 
     public void Dispose()
     {
+        FrameDone();
         prefetched.Clear();
         foreach (var entry in textures.Values)
         {

@@ -82,15 +82,15 @@ public sealed partial class DbService
         Log.Error($"the save of player \"{Db.Users[0].UserId}\" is replaced by a new player ({reason}); kept under \"{aside}\"");
     }
 
-    // Reused by every save: the text is written once, already in the store file's escaped form, and goes
-    // to the store without a string in between.
-    private readonly Utf8TextWriter saveText = new() { EscapedForStore = true };
+    // Reused by every save: the text is written once, already in the store file's escaped form, copying the
+    // records that did not change from the last save's text, and goes to the store without a string in between.
+    private readonly SaveTextMemo saveText = new();
 
     /// <summary>Writes the save under "savedata" and flushes the store.</summary>
     public void Save()
     {
-        DbJson.Write(Db, saveText);
-        Store.SetEscapedUtf8String(Key, saveText.StoreForm);
+        saveText.Write(Db);
+        Store.SetEscapedUtf8String(Key, saveText.Writer.StoreForm);
         Store.Flush();
     }
 

@@ -180,10 +180,19 @@ public class FirstMinutesWindowTests
         var due = afterFirst.LastPendingVisit;
         Assert.True(due != null, "putting out food again scheduled no visit");
 
-        // Back once the last visit is due.
-        var second = await GameRun.StartAsync(dir, "--seed", "8", "--clock-offset", Hours(due.Value.AddMinutes(1) - DateTime.Now),
+        // Back once the last visit is due; beside it the next morning, on the first launch's save with the box
+        // emptied as the return leaves it (so a login bonus in the box after the morning is the morning's own).
+        using var morningDir = dir.CopyData();
+        StoreFile.Change(morningDir, save => save.Presents.Clear());
+        var morning = launch.AddDays(1).AddMinutes(30);
+        var secondRun = GameRun.StartAsync(dir, "--seed", "8", "--clock-offset", Hours(due.Value.AddMinutes(1) - DateTime.Now),
             "--script", dir.Script(BearsCame, "second.txt"));
+        // the return's seed: the same bears come on the same save
+        var thirdRun = GameRun.StartAsync(morningDir, "--seed", "8", "--clock-offset", Hours(morning - DateTime.Now),
+            "--script", morningDir.Script(NextMorning, "third.txt"));
+        await Task.WhenAll(secondRun, thirdRun);
 
+        var second = await secondRun;
         Assert.True(second.ExitCode == 0, second.ToString());
         var visitShots = Shots(dir, "visit", "presents", "presents-taken", "back-home");
         NotBlank(visitShots);
@@ -216,15 +225,12 @@ public class FirstMinutesWindowTests
             "the visits were not registered in the picture book");
 
         // The next morning: a new login bonus, then the review sheet, due a day after the first launch.
-        var morning = launch.AddDays(1).AddMinutes(30);
-        var third = await GameRun.StartAsync(dir, "--seed", "9", "--clock-offset", Hours(morning - DateTime.Now),
-            "--script", dir.Script(NextMorning, "third.txt"));
-
+        var third = await thirdRun;
         Assert.True(third.ExitCode == 0, third.ToString());
-        var reviewShots = Shots(dir, "review", "review-thanks", "morning");
+        var reviewShots = Shots(morningDir, "review", "review-thanks", "morning");
         NotBlank(reviewShots);
         CheckReviewSheet(reviewShots);
-        var afterThird = StoreFile.Load(dir);
+        var afterThird = StoreFile.Load(morningDir);
         Assert.Equal(DateText.Format(morning.Date.AddDays(7)), afterThird.Text("next_review"));
         Assert.Contains(afterThird.Save.Presents, p => p.CardName == "ログインボーナス");
 

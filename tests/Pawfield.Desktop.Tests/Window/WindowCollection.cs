@@ -1,11 +1,11 @@
 namespace Pawfield.Desktop.Tests.Window;
 
 /// <summary>
-/// Tests that open a window or a sound device in this process run one after another, alone: MonoGame's window
-/// system is opened once a process. Tests that start the program (<see cref="GameRun"/>) need no collection: each
-/// run has a display of its own, so those classes run side by side.
+/// Tests that open a window or a sound device in this process, or use the game's static services, run one after
+/// another: MonoGame's window system is opened once a process. They run beside the tests that start the program
+/// (<see cref="GameRun"/>), which need no collection: each run has a display of its own and its own process.
 /// </summary>
-[CollectionDefinition(Name, DisableParallelization = true)]
+[CollectionDefinition(Name)]
 public sealed class WindowCollection
 {
     public const string Name = "window";

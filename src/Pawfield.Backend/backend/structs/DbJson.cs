@@ -23,9 +23,9 @@ public static class DbJson
     }
 
     /// <summary>The save text as UTF-8 into <paramref name="w"/>, which is cleared first.</summary>
-    internal static void Write(Db db, Utf8TextWriter w)
+    internal static void Write(Db db, Utf8TextWriter w, SaveTextMemo? memo = null, ReadOnlySpan<byte> last = default)
     {
-        DbJsonWriter.Write(db, w);
+        DbJsonWriter.Write(db, w, memo, last);
         lastLength = Math.Max(8192, w.Length);
     }
 

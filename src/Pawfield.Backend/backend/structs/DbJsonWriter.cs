@@ -5,8 +5,11 @@ namespace Pawfield.Backend.Structs;
 /// <summary>Writes the save's records as compact JSON, keys in declaration order.</summary>
 internal static class DbJsonWriter
 {
-    /// <summary>The save text as UTF-8 into <paramref name="w"/>, which is cleared first.</summary>
-    public static void Write(Db db, Utf8TextWriter w)
+    /// <summary>
+    /// The save text as UTF-8 into <paramref name="w"/>, which is cleared first; with a memo, the records it
+    /// kept that did not change are copied from <paramref name="last"/>, the text it last wrote.
+    /// </summary>
+    public static void Write(Db db, Utf8TextWriter w, SaveTextMemo? memo = null, ReadOnlySpan<byte> last = default)
     {
         w.Clear();
         w.Write((byte)'{');
@@ -17,13 +20,15 @@ internal static class DbJsonWriter
         Key(w, "Deals"u8, false);
         WriteList(w, db.Deals, WriteDeal);
         Key(w, "Presents"u8, false);
-        WriteList(w, db.Presents, WritePresent);
+        if (memo != null) memo.Presents.Write(w, db.Presents, last);
+        else WriteList(w, db.Presents, WritePresent);
         Key(w, "Loginbonus"u8, false);
         WriteList(w, db.Loginbonus, WriteLoginbonus);
         Key(w, "Visitors"u8, false);
         WriteList(w, db.Visitors, WriteVisitor);
         Key(w, "Souvenirs"u8, false);
-        WriteList(w, db.Souvenirs, WriteSouvenir);
+        if (memo != null) memo.Souvenirs.Write(w, db.Souvenirs, last);
+        else WriteList(w, db.Souvenirs, WriteSouvenir);
         Key(w, "Gifts"u8, false);
         WriteList(w, db.Gifts, WriteGift);
         Key(w, "Trash"u8, false);
@@ -31,9 +36,11 @@ internal static class DbJsonWriter
         Key(w, "CardGroups"u8, false);
         WriteList(w, db.CardGroups, WriteCardGroup);
         Key(w, "Cards"u8, false);
-        WriteList(w, db.Cards, WriteCard);
+        if (memo != null) memo.Cards.Write(w, db.Cards, last);
+        else WriteList(w, db.Cards, WriteCard);
         Key(w, "Items"u8, false);
-        WriteList(w, db.Items, WriteItem);
+        if (memo != null) memo.Items.Write(w, db.Items, last);
+        else WriteList(w, db.Items, WriteItem);
         Key(w, "Facilities"u8, false);
         WriteList(w, db.Facilities, WriteFacility);
         Key(w, "Stages"u8, false);
@@ -41,7 +48,8 @@ internal static class DbJsonWriter
         Key(w, "BillingGoods"u8, false);
         WriteList(w, db.BillingGoods, WriteGoodsBilling);
         Key(w, "Photos"u8, false);
-        WriteList(w, db.Photos, WritePhoto);
+        if (memo != null) memo.Photos.Write(w, db.Photos, last);
+        else WriteList(w, db.Photos, WritePhoto);
         Key(w, "Favos"u8, false);
         WriteList(w, db.Favos, WriteFavo);
         w.Write((byte)'}');
@@ -115,7 +123,7 @@ internal static class DbJsonWriter
         w.Write((byte)'}');
     }
 
-    private static void WritePresent(Utf8TextWriter w, Present r)
+    internal static void WritePresent(Utf8TextWriter w, Present r)
     {
         w.Write((byte)'{');
         Int(w, "PresentId"u8, r.PresentId, true);
@@ -144,7 +152,7 @@ internal static class DbJsonWriter
         w.Write((byte)'}');
     }
 
-    private static void WriteSouvenir(Utf8TextWriter w, Souvenir r)
+    internal static void WriteSouvenir(Utf8TextWriter w, Souvenir r)
     {
         w.Write((byte)'{');
         Int(w, "ItemId"u8, r.ItemId, true);
@@ -194,7 +202,7 @@ internal static class DbJsonWriter
         w.Write((byte)'}');
     }
 
-    private static void WriteCard(Utf8TextWriter w, Card r)
+    internal static void WriteCard(Utf8TextWriter w, Card r)
     {
         w.Write((byte)'{');
         Int(w, "CardId"u8, r.CardId, true);
@@ -202,7 +210,7 @@ internal static class DbJsonWriter
         w.Write((byte)'}');
     }
 
-    private static void WriteItem(Utf8TextWriter w, Item r)
+    internal static void WriteItem(Utf8TextWriter w, Item r)
     {
         w.Write((byte)'{');
         Int(w, "ItemId"u8, r.ItemId, true);
@@ -238,7 +246,7 @@ internal static class DbJsonWriter
         w.Write((byte)'}');
     }
 
-    private static void WritePhoto(Utf8TextWriter w, Photo r)
+    internal static void WritePhoto(Utf8TextWriter w, Photo r)
     {
         w.Write((byte)'{');
         Int(w, "PhotoId"u8, r.PhotoId, true);

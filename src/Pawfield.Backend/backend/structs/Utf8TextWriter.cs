@@ -31,6 +31,25 @@ internal sealed class Utf8TextWriter(int capacity = 8192)
 
     public void Clear() => length = 0;
 
+    /// <summary>
+    /// Takes <paramref name="empty"/> as the buffer to write into, empty, and gives up the one written so far
+    /// (the text is its first <see cref="Length"/> bytes, read before this call).
+    /// </summary>
+    public byte[] Exchange(byte[] empty)
+    {
+        var written = buffer;
+        buffer = empty.Length >= 256 ? empty : new byte[Math.Max(written.Length, 256)];
+        length = 0;
+        return written;
+    }
+
+    /// <summary>Bytes of a text this writer wrote before in the same form, as they are.</summary>
+    public void Copy(ReadOnlySpan<byte> written)
+    {
+        written.CopyTo(Room(written.Length).AsSpan(length));
+        length += written.Length;
+    }
+
     /// <summary>Room for <paramref name="count"/> more bytes; the buffer to write them into.</summary>
     private byte[] Room(int count)
     {

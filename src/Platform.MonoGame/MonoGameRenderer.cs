@@ -81,8 +81,7 @@ public sealed class MonoGameRenderer : IRenderer, IDisposable
     private void Draw(DrawList list, Rectangle bounds)
     {
         var canvas = DrawPlanner.ToRectangle(list.CanvasRect, bounds);
-        // pictures loaded from now on need reduced levels at once only while the canvas is drawn reduced
-        store.LevelsAtLoad = list.CanvasRect.Width < Canvas.ReferenceWidth - 0.5f;
+        store.LoadAs = LevelsFor(list.CanvasRect.Width / Canvas.ReferenceWidth);
         var commands = list.Commands;
         var (hider, hidden) = planner.FindHider(commands, canvas, bounds);
         if (canvas == bounds && commands.Count > 0 && planner.FillsOpaque(commands[0], bounds))
@@ -113,6 +112,10 @@ public sealed class MonoGameRenderer : IRenderer, IDisposable
         sideBars.Fill(list, bounds);
         store.FrameDone();
     }
+
+    /// <summary>The levels pictures are loaded with while the canvas is drawn at <paramref name="scale"/>.</summary>
+    public static MipChain.Levels LevelsFor(float scale) =>
+        scale >= 1f - 1e-3f ? MipChain.Levels.Own : MathF.Abs(scale - 0.5f) < 1e-3f ? MipChain.Levels.Half : MipChain.Levels.All;
 
     /// <summary>
     /// What a clear also does for the frame, done directly: the viewport and the scissor box applied for the target
@@ -251,7 +254,7 @@ public sealed class MonoGameRenderer : IRenderer, IDisposable
         {
             if (reduced) store.WithLevels(entry);
             texture = c.Grey ? store.GreyOf(entry) : entry.Texture;
-            source = DrawPlanner.SourceOf(c, texture);
+            source = DrawPlanner.SourceOf(c, entry);
         }
         else
         {

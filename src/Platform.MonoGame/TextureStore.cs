@@ -6,9 +6,11 @@ namespace Platform.MonoGame;
 /// <summary>
 /// The renderer's pictures: loaded from PNG files once per path (decoded ahead on another thread when asked),
 /// made from images, with premultiplied alpha, counted by their users and freed with the last.
-/// Reduced levels are made only for pictures drawn smaller than their size: while the canvas is drawn at full size or
-/// larger a picture is loaded with its own level alone (software GL draws such a texture on its fast path, and keeps
-/// every level in the process's memory), and its levels are added the first time it is drawn reduced.
+/// A picture is loaded with the levels the canvas's scale calls for: its own alone while the canvas is drawn at full
+/// size or larger, its first halved level alone while the canvas is drawn at half size (then most pictures land
+/// texel for texel on the window), every level otherwise. Software GL draws a one-level texture on its fast path and
+/// keeps every level in the process's memory. A picture drawn otherwise than its texture serves is given every level
+/// then, read again from its file.
 /// </summary>
 internal sealed class TextureStore : IDisposable
 {
@@ -22,6 +24,11 @@ internal sealed class TextureStore : IDisposable
     public sealed class Entry(Texture2D texture, string? path)
     {
         public Texture2D Texture { get; set; } = texture;
+        /// <summary>Picture pixels across a texel: 2 for a texture of the picture's first halved level.</summary>
+        public int Shrink => Texture.Tag is MipChain.Picture picture ? picture.Shrink : 1;
+        /// <summary>The picture's size, in its own pixels.</summary>
+        public int Width => Texture.Width * Shrink;
+        public int Height => Texture.Height * Shrink;
         /// <summary>The grey copy, made the first time the picture is drawn grey.</summary>
         public Texture2D? Grey { get; set; }
         public string? Path { get; } = path;
@@ -30,8 +37,8 @@ internal sealed class TextureStore : IDisposable
 
     public TextureStore(GraphicsDevice device) => this.device = device;
 
-    /// <summary>Whether pictures made from now on get their reduced levels at once (the canvas is drawn reduced).</summary>
-    public bool LevelsAtLoad { get; set; } = true;
+    /// <summary>The levels pictures loaded from now on are made with (set from the canvas's scale).</summary>
+    public MipChain.Levels LoadAs { get; set; } = MipChain.Levels.All;
 
     public bool TryGet(int textureId, [System.Diagnostics.CodeAnalysis.MaybeNullWhen(false)] out Entry entry) =>
         textures.TryGetValue(textureId, out entry);
@@ -52,7 +59,7 @@ internal sealed class TextureStore : IDisposable
         {
             var held = textures[id];
             held.Users++;
-            return new TextureInfo(id, held.Texture.Width, held.Texture.Height);
+            return new TextureInfo(id, held.Width, held.Height);
         }
         Texture2D texture;
         try
@@ -61,8 +68,8 @@ internal sealed class TextureStore : IDisposable
             // upload is done here.
             var decoding = prefetched.Remove(key, out var ahead) ? ahead : null;
             texture = decoding != null
-                ? decoding.GetAwaiter().GetResult().Upload(device, LevelsAtLoad)
-                : MipChain.Load(device, key, LevelsAtLoad);
+                ? decoding.GetAwaiter().GetResult().Upload(device, LoadAs)
+                : MipChain.Load(device, key, LoadAs);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or PngFormatException or InvalidOperationException or ArgumentException or NotSupportedException)
         {
@@ -71,9 +78,10 @@ internal sealed class TextureStore : IDisposable
         }
         texture.Name = key;
         id = nextId++;
-        textures.Add(id, new Entry(texture, key));
+        var entry = new Entry(texture, key);
+        textures.Add(id, entry);
         byPath.Add(key, id);
-        return new TextureInfo(id, texture.Width, texture.Height);
+        return new TextureInfo(id, entry.Width, entry.Height);
     }
 
     /// <summary>Starts decoding a picture file on another thread, so that loading it later only uploads it.</summary>
@@ -98,14 +106,24 @@ internal sealed class TextureStore : IDisposable
     public Texture2D WithLevels(Entry entry)
     {
         var texture = entry.Texture;
-        if (texture.LevelCount > 1 || (texture.Width == 1 && texture.Height == 1))
+        if (entry.Shrink == 1 && (texture.LevelCount > 1 || (texture.Width == 1 && texture.Height == 1)))
         {
             return texture;
         }
         // a picture from a file is read again (in bands, as a load does); one made from an image is read back
-        var full = entry.Path is { } file && TryLoad(file) is { } again && (again.Width, again.Height) == (texture.Width, texture.Height)
-            ? again
-            : Reread(texture, pixels => MipChain.Upload(device, pixels, texture.Width, texture.Height));
+        Texture2D full;
+        if (entry.Path is { } file && TryLoad(file) is { } again && (again.Width, again.Height) == (entry.Width, entry.Height))
+        {
+            full = again;
+        }
+        else if (entry.Shrink == 1)
+        {
+            full = Reread(texture, pixels => MipChain.Upload(device, pixels, texture.Width, texture.Height));
+        }
+        else
+        {
+            return texture; // its file is gone: the halved picture stays as it is
+        }
         full.Name = texture.Name;
         entry.Texture = full;
         retired.Add(texture);
@@ -169,7 +187,7 @@ internal sealed class TextureStore : IDisposable
             return entry.Grey;
         }
         var source = entry.Texture;
-        entry.Grey = Reread(source, pixels => MipChain.Upload(device, pixels, source.Width, source.Height, reduced: source.LevelCount > 1), pixels =>
+        var grey = Reread(source, pixels => MipChain.Upload(device, pixels, source.Width, source.Height, reduced: source.LevelCount > 1), pixels =>
         {
             for (int i = 0; i < pixels.Length; i += 4)
             {
@@ -177,7 +195,9 @@ internal sealed class TextureStore : IDisposable
                 pixels[i] = pixels[i + 1] = pixels[i + 2] = l;
             }
         });
-        return entry.Grey;
+        grey.Tag = source.Tag; // the same picture, the same alpha
+        entry.Grey = grey;
+        return grey;
     }
 
     public TextureInfo Create(Image image)
@@ -195,7 +215,7 @@ internal sealed class TextureStore : IDisposable
                 pixels[i + 2] = (byte)((src[i + 2] * a + 127) / 255);
                 pixels[i + 3] = (byte)a;
             }
-            texture = MipChain.Upload(device, pixels.AsSpan(0, src.Length), image.Width, image.Height, LevelsAtLoad);
+            texture = MipChain.Upload(device, pixels.AsSpan(0, src.Length), image.Width, image.Height, reduced: LoadAs != MipChain.Levels.Own);
         }
         finally
         {

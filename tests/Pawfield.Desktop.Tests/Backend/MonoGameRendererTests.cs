@@ -379,6 +379,7 @@ public class MonoGameRendererTests
         Shot(full, Drawn(lone, 1f), Drawn(lone, 1f, grey: true));
         Assert.Equal(2 * own, renderer.TextureBytes); // the grey copy, one level too
 
+        long before;
         // a canvas drawn reduced: a picture loaded now has every level at once
         renderer.Render(List(small));
         var leveled = renderer.LoadTexture(copy)!.Value;
@@ -397,10 +398,32 @@ public class MonoGameRendererTests
         // both pictures and both grey copies now hold every level
         Assert.Equal(4 * chain, renderer.TextureBytes);
 
+        // a canvas at half size: a picture comes as its first halved level alone, drawn texel for texel at half its
+        // size as the full picture's level is; drawn otherwise, it gets every level
+        string halved = System.IO.Path.Combine(dir, "bear-halved.png");
+        File.Copy(bear, halved);
+        var half = new RectF(0, 0, 540, 960);
+        renderer.Render(List(half));
+        before = renderer.TextureBytes;
+        var small2 = renderer.LoadTexture(halved)!.Value;
+        Assert.Equal((lone.Width, lone.Height), (small2.Width, small2.Height));
+        Assert.Equal(before + own / 4, renderer.TextureBytes);
+        foreach (bool grey in new[] { false, true })
+        {
+            var want = Shot(half, Drawn(leveled, 0.5f, grey));
+            var got = Shot(half, Drawn(small2, 0.5f, grey));
+            SameByRegion(want, got);
+        }
+        Assert.Equal(before + own / 2, renderer.TextureBytes); // and its grey copy, as small
+        var wantSmaller = Shot(half, Drawn(leveled, 0.3f));
+        var gotSmaller = Shot(half, Drawn(small2, 0.3f));
+        Assert.True(wantSmaller.Pixels.AsSpan().SequenceEqual(gotSmaller.Pixels), "a halved picture drawn smaller looks different");
+        Assert.Equal(before + chain, renderer.TextureBytes);
+
         // the side bars' blur draws everything at an eighth: a picture drawn there gets its levels too
         renderer.Render(List(full));
         var third = renderer.LoadTexture(System.IO.Path.Combine(GameRun.RepoRoot, "assets", "Images/UI/button.png"))!.Value;
-        long before = renderer.TextureBytes;
+        before = renderer.TextureBytes;
         Shot(full, Drawn(third, 1f));
         Assert.Equal(before, renderer.TextureBytes);
         // at its own size in a pillarboxed canvas: only the side bars draw it reduced

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Microsoft.Win32.SafeHandles;
 using System.Text;
 using System.Text.Json;
 using System.Text.Unicode;
@@ -29,6 +30,7 @@ public sealed class FileKeyValueStore : IKeyValueStore
         public bool Escaped;
 
         public ReadOnlySpan<byte> Span => Bytes.AsSpan(0, Length);
+        public ReadOnlyMemory<byte> Memory => Bytes.AsMemory(0, Length);
     }
 
     public string FilePath { get; }
@@ -184,7 +186,7 @@ public sealed class FileKeyValueStore : IKeyValueStore
             switch (value)
             {
                 case string s: writer.Value(s); break;
-                case Utf8Text { Escaped: true } u: writer.EscapedValue(u.Span); break;
+                case Utf8Text { Escaped: true } u: writer.EscapedValue(u.Memory); break;
                 case Utf8Text u: writer.Value(u.Span); break;
                 case float f: writer.Value(key, f); break;
                 case bool b: writer.Value(b); break;
@@ -196,12 +198,11 @@ public sealed class FileKeyValueStore : IKeyValueStore
         var tmp = $"{FilePath}.{Environment.ProcessId}.tmp";
         try
         {
-            Directory.CreateDirectory(dir);
             // The whole file is made in memory first and goes out in one write, unbuffered.
-            using (var stream = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0))
+            using (var file = OpenTemporary(tmp, dir))
             {
-                stream.Write(writer.Written);
-                stream.Flush(flushToDisk: true);
+                RandomAccess.Write(file, writer.Pieces, 0);
+                RandomAccess.FlushToDisk(file);
             }
             File.Move(tmp, FilePath, overwrite: true);
         }
@@ -212,5 +213,19 @@ public sealed class FileKeyValueStore : IKeyValueStore
         }
         // The new file is in place whatever this answers; a failure is logged by the flush itself.
         FlushFolder(dir);
+    }
+
+    /// <summary>The temporary file, new and empty; the folder is made again if it has gone.</summary>
+    private static SafeFileHandle OpenTemporary(string tmp, string dir)
+    {
+        try
+        {
+            return File.OpenHandle(tmp, FileMode.Create, FileAccess.Write, FileShare.None);
+        }
+        catch (DirectoryNotFoundException)
+        {
+            Directory.CreateDirectory(dir);
+            return File.OpenHandle(tmp, FileMode.Create, FileAccess.Write, FileShare.None);
+        }
     }
 }

@@ -16,12 +16,14 @@ public sealed class FrameBench(int frames)
     private readonly Stopwatch partWatch = new();
     private readonly Stopwatch frameWatch = new();
     private bool measuring;
+    private TimeSpan cpuAtStart;
 
     /// <summary>The first screen is fully shown: frames are drawn as fast as they can be from now on.</summary>
     public void Begin(MonoGameHost host)
     {
         host.Paced = false;
         measuring = true;
+        using (var self = Process.GetCurrentProcess()) cpuAtStart = self.TotalProcessorTime;
         frameWatch.Restart();
     }
 
@@ -52,6 +54,9 @@ public sealed class FrameBench(int frames)
         int commands = runtime.LastDrawList?.Commands.Count ?? 0;
         Console.WriteLine(FormattableString.Invariant(
             $"of which: update mean {updateTimes.Mean:0.00} ms, draw list and render mean {drawTimes.Mean:0.00} ms ({commands} draw commands, {renderer.LastBatches} batches); the rest is the buffer swap, in which software GL finishes drawing"));
+        // the processor time of every thread (software GL draws on several): what a frame costs whatever else runs
+        double cpu = (self.TotalProcessorTime - cpuAtStart).TotalMilliseconds / stats.Count;
+        Console.WriteLine(FormattableString.Invariant($"processor time: {cpu:0.0} ms a frame, all threads together"));
         Console.WriteLine(FormattableString.Invariant(
             $"textures: {renderer.TextureCount} held, {renderer.TextureBytes / (1024.0 * 1024):0.0} MiB with their levels"));
         return true;

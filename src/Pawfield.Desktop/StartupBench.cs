@@ -31,11 +31,11 @@ public sealed class StartupBench
     /// <summary>The game has drawn a frame of its own (the start-up scene).</summary>
     public void GameFrameDrawn() => firstFrame ??= SinceStart;
 
-    /// <summary>The game's clock moved on by <paramref name="dt"/>; counted from the game's first frame.</summary>
-    public void Advanced(float dt)
-    {
-        if (firstFrame != null) gameTime += dt;
-    }
+    /// <summary>
+    /// The game's clock moved on by <paramref name="dt"/>; counted from the game's first step, where the start-up
+    /// scene's own clock starts (a busy machine can run several steps before the first frame is drawn).
+    /// </summary>
+    public void Advanced(float dt) => gameTime += dt;
 
     /// <summary>The title is fully shown: prints the figures.</summary>
     public void TitleShown()
@@ -47,7 +47,7 @@ public sealed class StartupBench
         Console.WriteLine(Report(cleared ?? game, game, title, self.PeakWorkingSet64));
         // On a busy machine the loop catches up after long frames, so the clock, not the wall, says what was shown.
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"start-up: {gameTime:0.000} s of game time from the first game frame to the title"));
+            $"start-up: {gameTime:0.000} s of game time from the game's first step to the title"));
     }
 
     public static string Report(double firstFrameSeconds, double gameFrameSeconds, double titleSeconds, long peakWorkingSetBytes) =>

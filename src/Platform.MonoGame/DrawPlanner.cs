@@ -39,13 +39,25 @@ internal sealed class DrawPlanner(TextureStore store)
         {
             return null;
         }
+        var picture = PictureSourceOf(c, entry);
+        float px = c.Size.X / picture.Width, py = c.Size.Y / picture.Height;
+        bool served = entry.Shrink == 2
+            // a halved picture serves a draw at exactly half its size, of a part on whole halved texels
+            ? MathF.Abs(2f * px - 1f) < 1e-4f && MathF.Abs(2f * py - 1f) < 1e-4f
+                && picture.X % 2 == 0 && picture.Y % 2 == 0 && picture.Width % 2 == 0 && picture.Height % 2 == 0
+            // one with its own level alone, a draw at its size or larger
+            : entry.Texture.LevelCount > 1 || MathF.Min(px, py) >= 1f - 1e-4f;
+        if (!served)
+        {
+            store.WithLevels(entry);
+        }
         var texture = entry.Texture;
-        var source = SourceOf(c, texture);
+        var source = SourceOf(c, entry);
+        float sx = c.Size.X / source.Width, sy = c.Size.Y / source.Height;
         // Blending a fully opaque picture gives the picture: a large one is cheaper written straight.
         var blend = c.Color.A >= 1f && c.Size.X * c.Size.Y * 4 >= bounds.Width * bounds.Height && InteriorOf(entry) == texture.Bounds
             ? BlendState.Opaque
             : BlendState.AlphaBlend;
-        float sx = c.Size.X / source.Width, sy = c.Size.Y / source.Height;
         if (c.Rotation != 0f || MathF.Abs(sx - sy) > 1e-4f * sx)
         {
             return (blend, MathF.Min(sx, sy) >= 1f ? OneLevel : SamplerState.LinearClamp);
@@ -89,7 +101,7 @@ internal sealed class DrawPlanner(TextureStore store)
             return null;
         }
         var texture = entry.Texture;
-        var source = SourceOf(c, texture);
+        var source = SourceOf(c, entry);
         var inside = Rectangle.Intersect(InteriorOf(entry), source);
         if (inside.Width <= 0 || inside.Height <= 0)
         {
@@ -171,13 +183,22 @@ internal sealed class DrawPlanner(TextureStore store)
     }
 
     /// <summary>The opaque middle of a picture, found when its pixels were uploaded (none if it was not).</summary>
-    private static Rectangle InteriorOf(TextureStore.Entry entry) => entry.Texture.Tag is Rectangle interior ? interior : Rectangle.Empty;
+    private static Rectangle InteriorOf(TextureStore.Entry entry) => entry.Texture.Tag is MipChain.Picture picture ? picture.Interior : Rectangle.Empty;
 
-    public static Rectangle SourceOf(in DrawCommand c, Texture2D texture) =>
+    /// <summary>The part of the picture drawn, in the picture's own pixels.</summary>
+    public static Rectangle PictureSourceOf(in DrawCommand c, TextureStore.Entry entry) =>
         c.Source.Width > 0 && c.Source.Height > 0
             ? new Rectangle((int)MathF.Round(c.Source.X), (int)MathF.Round(c.Source.Y),
                 Math.Max(1, (int)MathF.Round(c.Source.Width)), Math.Max(1, (int)MathF.Round(c.Source.Height)))
-            : texture.Bounds;
+            : new Rectangle(0, 0, entry.Width, entry.Height);
+
+    /// <summary>The part of the picture drawn, in texels of its texture now.</summary>
+    public static Rectangle SourceOf(in DrawCommand c, TextureStore.Entry entry)
+    {
+        var part = PictureSourceOf(c, entry);
+        int shrink = entry.Shrink;
+        return shrink == 1 ? part : new Rectangle(part.X / shrink, part.Y / shrink, Math.Max(1, part.Width / shrink), Math.Max(1, part.Height / shrink));
+    }
 
     /// <summary>
     /// The command leaves no pixel of <paramref name="bounds"/> unwritten: an upright picture written unblended (it

@@ -12,10 +12,26 @@ public sealed class MipChain : IPngRows
 {
     private const int BandRows = 32;
 
+    /// <summary>Which levels a texture is made with.</summary>
+    public enum Levels
+    {
+        /// <summary>The picture's own and every halved one.</summary>
+        All,
+        /// <summary>The picture's own alone (it is drawn at its size or larger).</summary>
+        Own,
+        /// <summary>The first halved level alone, as the texture's own (it is drawn at half its size); a picture of odd size gets all.</summary>
+        Half,
+    }
+
+    /// <summary>What a texture of a picture carries as its tag: its opaque middle and how many picture pixels a texel is across.</summary>
+    public readonly record struct Picture(Rectangle Interior, int Shrink);
+
     private readonly Func<int, int, Action<int, int, int, byte[]>> start;
     private Action<int, int, int, byte[]> flush = null!;
     private Level[] levels = [];
     private readonly bool premultiply;
+    private readonly Levels wanted;
+    private Levels made;
     private OpaqueInterior? interior;
 
     private sealed class Level(int width, int height)
@@ -32,11 +48,16 @@ public sealed class MipChain : IPngRows
 
     /// <param name="start">Given the size, what takes the bands: (level, first row, rows, pixels).</param>
     /// <param name="premultiply">The rows come with straight alpha (from a file) and are premultiplied first.</param>
-    private MipChain(Func<int, int, Action<int, int, int, byte[]>> start, bool premultiply)
+    private MipChain(Func<int, int, Action<int, int, int, byte[]>> start, bool premultiply, Levels levels = Levels.All)
     {
         this.start = start;
         this.premultiply = premultiply;
+        wanted = levels;
     }
+
+    /// <summary>The levels a picture of this size gets when <paramref name="levels"/> are asked for.</summary>
+    public static Levels Made(Levels levels, int width, int height) =>
+        levels == Levels.Half && (width < 2 || height < 2 || width % 2 != 0 || height % 2 != 0) ? Levels.All : levels;
 
     /// <summary>The width and height of every level, from the picture's own down to 1 x 1.</summary>
     public static IReadOnlyList<(int Width, int Height)> LevelSizes(int width, int height)
@@ -50,13 +71,16 @@ public sealed class MipChain : IPngRows
         return list;
     }
 
-    /// <summary>Reads a PNG file into a new texture with every level; on the device's thread. Throws <see cref="PngFormatException"/> or an IO error.</summary>
-    public static Texture2D Load(GraphicsDevice device, string filePath)
+    /// <summary>
+    /// Reads a PNG file into a new texture with the <paramref name="levels"/> asked for; on the device's thread.
+    /// Throws <see cref="PngFormatException"/> or an IO error.
+    /// </summary>
+    public static Texture2D Load(GraphicsDevice device, string filePath, Levels levels = Levels.All)
     {
         Texture2D? texture = null;
         try
         {
-            var chain = new MipChain((w, h) => Into(texture = NewTexture(device, w, h)), premultiply: true);
+            var chain = new MipChain((w, h) => Into(texture = NewTexture(device, w, h, Made(levels, w, h)), Made(levels, w, h)), premultiply: true, levels);
             Png.Read(filePath, chain);
             chain.Mark(texture);
         }
@@ -68,11 +92,12 @@ public sealed class MipChain : IPngRows
         return texture ?? throw new PngFormatException("The picture has no rows.");
     }
 
-    /// <summary>A texture with every level of premultiplied pixels in memory (RGBA, rows top to bottom).</summary>
-    public static Texture2D Upload(GraphicsDevice device, ReadOnlySpan<byte> pixels, int width, int height)
+    /// <summary>A texture of premultiplied pixels in memory (RGBA, rows top to bottom), with every level or only its own.</summary>
+    public static Texture2D Upload(GraphicsDevice device, ReadOnlySpan<byte> pixels, int width, int height, bool reduced = true)
     {
-        var texture = NewTexture(device, width, height);
-        var chain = new MipChain((_, _) => Into(texture), premultiply: false);
+        var levels = reduced ? Levels.All : Levels.Own;
+        var texture = NewTexture(device, width, height, levels);
+        var chain = new MipChain((_, _) => Into(texture, levels), premultiply: false, levels);
         Feed(chain, pixels, width, height);
         chain.Mark(texture);
         return texture;
@@ -100,32 +125,50 @@ public sealed class MipChain : IPngRows
         }
     }
 
-    /// <summary>Tags the texture with its opaque middle (a <see cref="Rectangle"/>), which the renderer draws nothing under.</summary>
+    /// <summary>Tags the texture with its <see cref="Picture"/>: the opaque middle, which the renderer draws nothing under.</summary>
     private void Mark(Texture2D? texture)
     {
-        if (texture != null) texture.Tag = interior?.Result() ?? Rectangle.Empty;
+        if (texture != null) texture.Tag = Tag(interior?.Result() ?? Rectangle.Empty, made);
     }
 
-    private static Texture2D NewTexture(GraphicsDevice device, int width, int height)
+    /// <summary>The tag of a texture made with <paramref name="levels"/> of a picture whose opaque middle is <paramref name="interior"/>.</summary>
+    private static Picture Tag(Rectangle interior, Levels levels)
     {
-        var texture = new Texture2D(device, width, height, mipmap: true, SurfaceFormat.Color);
-        if (texture.LevelCount != LevelSizes(width, height).Count)
+        if (levels != Levels.Half) return new Picture(interior, 1);
+        // a halved texel is opaque where all four of its picture pixels are
+        int left = (interior.Left + 1) / 2, top = (interior.Top + 1) / 2;
+        int right = interior.Right / 2, bottom = interior.Bottom / 2;
+        var half = right > left && bottom > top ? new Rectangle(left, top, right - left, bottom - top) : Rectangle.Empty;
+        return new Picture(half, 2);
+    }
+
+    private static Texture2D NewTexture(GraphicsDevice device, int width, int height, Levels levels)
+    {
+        if (levels == Levels.Half) (width, height) = (width / 2, height / 2);
+        bool all = levels == Levels.All;
+        var texture = new Texture2D(device, width, height, mipmap: all, SurfaceFormat.Color);
+        if (texture.LevelCount != (all ? LevelSizes(width, height).Count : 1))
         {
             texture.Dispose();
             throw new NotSupportedException($"the device makes {texture.LevelCount} levels for a {width} x {height} picture");
         }
+        WindowOrder.Apply(texture);
         return texture;
     }
 
-    private static Action<int, int, int, byte[]> Into(Texture2D texture) => (level, y, rows, band) =>
+    private static Action<int, int, int, byte[]> Into(Texture2D texture, Levels levels) => (level, y, rows, band) =>
     {
+        // a halved texture's own level is the picture's first halved one; the picture's own is only passed through
+        if (levels == Levels.Half && --level < 0) return;
         int w = Math.Max(1, texture.Width >> level);
         texture.SetData(level, new Rectangle(0, y, w, rows), band, 0, w * rows * 4);
     };
 
     public void Begin(int width, int height)
     {
-        levels = LevelSizes(width, height).Select(s => new Level(s.Width, s.Height)).ToArray();
+        made = Made(wanted, width, height);
+        int count = made switch { Levels.Own => 1, Levels.Half => 2, _ => int.MaxValue };
+        levels = LevelSizes(width, height).Take(count).Select(s => new Level(s.Width, s.Height)).ToArray();
         interior = new OpaqueInterior(width, height);
         flush = start(width, height);
     }
@@ -233,15 +276,17 @@ public sealed class MipChain : IPngRows
             band.AsSpan(0, rows * bytes).CopyTo(levels[level].AsSpan(y * bytes));
         }
 
-        /// <summary>A texture of every level; on the device's thread.</summary>
-        public Texture2D Upload(GraphicsDevice device)
+        /// <summary>A texture with the <paramref name="wanted"/> levels; on the device's thread.</summary>
+        public Texture2D Upload(GraphicsDevice device, Levels wanted = Levels.All)
         {
-            var texture = NewTexture(device, Width, Height);
-            for (int i = 0; i < levels.Length; i++)
+            var made = Made(wanted, Width, Height);
+            var texture = NewTexture(device, Width, Height, made);
+            int first = made == Levels.Half ? 1 : 0;
+            for (int i = 0; i < texture.LevelCount; i++)
             {
-                texture.SetData(i, null, levels[i], 0, levels[i].Length);
+                texture.SetData(i, null, levels[first + i], 0, levels[first + i].Length);
             }
-            texture.Tag = Interior;
+            texture.Tag = Tag(Interior, made);
             return texture;
         }
     }

@@ -24,6 +24,7 @@ public sealed class MonoGameHost : Game
     /// <param name="verticalSync">false for a run that will step faster than the clock (<see cref="Speed"/>).</param>
     public MonoGameHost(int width, int height, string title, bool verticalSync = true)
     {
+        NativeHeap.ReturnLargeBlocks();
         graphics = new GraphicsDeviceManager(this)
         {
             PreferredBackBufferWidth = width,

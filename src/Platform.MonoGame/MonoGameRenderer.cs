@@ -33,8 +33,9 @@ public sealed class MonoGameRenderer : IRenderer, IDisposable
         planner = new DrawPlanner(store);
         batch = new SpriteBatch(device);
         white = new Texture2D(device, 1, 1);
+        WindowOrder.Apply(white);
         white.SetData([XnaColor.White]);
-        sideBars = new SideBars(device, batch, c => DrawQuad(c));
+        sideBars = new SideBars(device, batch, c => DrawQuad(c, reduced: true));
     }
 
     public (int Width, int Height) WindowSize =>
@@ -80,6 +81,7 @@ public sealed class MonoGameRenderer : IRenderer, IDisposable
     private void Draw(DrawList list, Rectangle bounds)
     {
         var canvas = DrawPlanner.ToRectangle(list.CanvasRect, bounds);
+        store.LoadAs = LevelsFor(list.CanvasRect.Width / Canvas.ReferenceWidth);
         var commands = list.Commands;
         var (hider, hidden) = planner.FindHider(commands, canvas, bounds);
         if (canvas == bounds && commands.Count > 0 && planner.FillsOpaque(commands[0], bounds))
@@ -108,7 +110,12 @@ public sealed class MonoGameRenderer : IRenderer, IDisposable
         }
         LastBatches = pass.End();
         sideBars.Fill(list, bounds);
+        store.FrameDone();
     }
+
+    /// <summary>The levels pictures are loaded with while the canvas is drawn at <paramref name="scale"/>.</summary>
+    public static MipChain.Levels LevelsFor(float scale) =>
+        scale >= 1f - 1e-3f ? MipChain.Levels.Own : MathF.Abs(scale - 0.5f) < 1e-3f ? MipChain.Levels.Half : MipChain.Levels.All;
 
     /// <summary>
     /// What a clear also does for the frame, done directly: the viewport and the scissor box applied for the target
@@ -167,6 +174,12 @@ public sealed class MonoGameRenderer : IRenderer, IDisposable
                     if (blend != null)
                     {
                         renderer.batch.End();
+                        if (batches == 1)
+                        {
+                            // Software GL draws nothing until asked: the first batch (the background, mostly) is
+                            // handed to its drawing threads now, while the rest of the list is still being sent.
+                            Gl.Flush();
+                        }
                     }
                     renderer.device.ScissorRectangle = area;
                     renderer.batch.Begin(SpriteSortMode.Deferred, b, s, null, Scissored);
@@ -227,7 +240,8 @@ public sealed class MonoGameRenderer : IRenderer, IDisposable
         return new Image(w, h, pixels);
     }
 
-    private void DrawQuad(in DrawCommand c)
+    /// <param name="reduced">Drawn into a smaller target than the command says (the side bars' blur): needs the reduced levels.</param>
+    private void DrawQuad(in DrawCommand c, bool reduced = false)
     {
         Texture2D texture;
         Rectangle source;
@@ -238,8 +252,9 @@ public sealed class MonoGameRenderer : IRenderer, IDisposable
         }
         else if (store.TryGet(c.TextureId, out var entry))
         {
+            if (reduced) store.WithLevels(entry);
             texture = c.Grey ? store.GreyOf(entry) : entry.Texture;
-            source = DrawPlanner.SourceOf(c, texture);
+            source = DrawPlanner.SourceOf(c, entry);
         }
         else
         {

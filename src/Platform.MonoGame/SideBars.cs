@@ -38,6 +38,7 @@ internal sealed class SideBars : IDisposable
         this.batch = batch;
         this.drawQuad = drawQuad;
         white = new Texture2D(device, 1, 1);
+        WindowOrder.Apply(white);
         white.SetData([XnaColor.White]);
     }
 

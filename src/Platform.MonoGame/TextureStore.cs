@@ -5,7 +5,12 @@ namespace Platform.MonoGame;
 
 /// <summary>
 /// The renderer's pictures: loaded from PNG files once per path (decoded ahead on another thread when asked),
-/// made from images, with premultiplied alpha and their reduced levels, counted by their users and freed with the last.
+/// made from images, with premultiplied alpha, counted by their users and freed with the last.
+/// A picture is loaded with the levels the canvas's scale calls for: its own alone while the canvas is drawn at full
+/// size or larger, its first halved level alone while the canvas is drawn at half size (then most pictures land
+/// texel for texel on the window), every level otherwise. Software GL draws a one-level texture on its fast path and
+/// keeps every level in the process's memory. A picture drawn otherwise than its texture serves is given every level
+/// then, read again from its file.
 /// </summary>
 internal sealed class TextureStore : IDisposable
 {
@@ -13,11 +18,17 @@ internal sealed class TextureStore : IDisposable
     private readonly Dictionary<int, Entry> textures = new();
     private readonly Dictionary<string, int> byPath = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Task<MipChain.Decoded>> prefetched = new(StringComparer.Ordinal);
+    private readonly List<Texture2D> retired = new();
     private int nextId = 1;
 
     public sealed class Entry(Texture2D texture, string? path)
     {
-        public Texture2D Texture { get; } = texture;
+        public Texture2D Texture { get; set; } = texture;
+        /// <summary>Picture pixels across a texel: 2 for a texture of the picture's first halved level.</summary>
+        public int Shrink => Texture.Tag is MipChain.Picture picture ? picture.Shrink : 1;
+        /// <summary>The picture's size, in its own pixels.</summary>
+        public int Width => Texture.Width * Shrink;
+        public int Height => Texture.Height * Shrink;
         /// <summary>The grey copy, made the first time the picture is drawn grey.</summary>
         public Texture2D? Grey { get; set; }
         public string? Path { get; } = path;
@@ -25,6 +36,9 @@ internal sealed class TextureStore : IDisposable
     }
 
     public TextureStore(GraphicsDevice device) => this.device = device;
+
+    /// <summary>The levels pictures loaded from now on are made with (set from the canvas's scale).</summary>
+    public MipChain.Levels LoadAs { get; set; } = MipChain.Levels.All;
 
     public bool TryGet(int textureId, [System.Diagnostics.CodeAnalysis.MaybeNullWhen(false)] out Entry entry) =>
         textures.TryGetValue(textureId, out entry);
@@ -45,7 +59,7 @@ internal sealed class TextureStore : IDisposable
         {
             var held = textures[id];
             held.Users++;
-            return new TextureInfo(id, held.Texture.Width, held.Texture.Height);
+            return new TextureInfo(id, held.Width, held.Height);
         }
         Texture2D texture;
         try
@@ -53,7 +67,9 @@ internal sealed class TextureStore : IDisposable
             // Decoding is most of a load; a picture asked for ahead is decoded on another thread, and only its
             // upload is done here.
             var decoding = prefetched.Remove(key, out var ahead) ? ahead : null;
-            texture = decoding != null ? decoding.GetAwaiter().GetResult().Upload(device) : MipChain.Load(device, key);
+            texture = decoding != null
+                ? decoding.GetAwaiter().GetResult().Upload(device, LoadAs)
+                : MipChain.Load(device, key, LoadAs);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or PngFormatException or InvalidOperationException or ArgumentException or NotSupportedException)
         {
@@ -62,9 +78,10 @@ internal sealed class TextureStore : IDisposable
         }
         texture.Name = key;
         id = nextId++;
-        textures.Add(id, new Entry(texture, key));
+        var entry = new Entry(texture, key);
+        textures.Add(id, entry);
         byPath.Add(key, id);
-        return new TextureInfo(id, texture.Width, texture.Height);
+        return new TextureInfo(id, entry.Width, entry.Height);
     }
 
     /// <summary>Starts decoding a picture file on another thread, so that loading it later only uploads it.</summary>
@@ -81,7 +98,83 @@ internal sealed class TextureStore : IDisposable
     /// <summary>Pictures asked for ahead and not loaded yet: decoded (or being decoded) pixels, let go of on dispose.</summary>
     public int PrefetchedCount => prefetched.Count;
 
-    private Texture2D WithMipmaps(ReadOnlySpan<byte> pixels, int width, int height) => MipChain.Upload(device, pixels, width, height);
+    /// <summary>
+    /// The entry's texture with its reduced levels, made now from its own level if it has none yet (the same
+    /// levels a load would have made). The texture it replaces may still be in this frame's batches: it is freed
+    /// by <see cref="FrameDone"/>.
+    /// </summary>
+    public Texture2D WithLevels(Entry entry)
+    {
+        var texture = entry.Texture;
+        if (entry.Shrink == 1 && (texture.LevelCount > 1 || (texture.Width == 1 && texture.Height == 1)))
+        {
+            return texture;
+        }
+        // a picture from a file is read again (in bands, as a load does); one made from an image is read back
+        Texture2D full;
+        if (entry.Path is { } file && TryLoad(file) is { } again && (again.Width, again.Height) == (entry.Width, entry.Height))
+        {
+            full = again;
+        }
+        else if (entry.Shrink == 1)
+        {
+            full = Reread(texture, pixels => MipChain.Upload(device, pixels, texture.Width, texture.Height));
+        }
+        else
+        {
+            return texture; // its file is gone: the halved picture stays as it is
+        }
+        full.Name = texture.Name;
+        entry.Texture = full;
+        retired.Add(texture);
+        if (entry.Grey != null)
+        {
+            // made without levels too: made again from the new texture when next drawn grey
+            retired.Add(entry.Grey);
+            entry.Grey = null;
+        }
+        return full;
+    }
+
+    private Texture2D? TryLoad(string file)
+    {
+        try
+        {
+            return MipChain.Load(device, file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or PngFormatException or InvalidOperationException or ArgumentException or NotSupportedException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>The frame's commands have all been handed to the device: textures replaced during it are freed.</summary>
+    public void FrameDone()
+    {
+        foreach (var texture in retired)
+        {
+            texture.Dispose();
+        }
+        retired.Clear();
+    }
+
+    /// <summary>A new texture made from the picture's own level, read back (premultiplied RGBA) and changed by <paramref name="change"/>.</summary>
+    private static Texture2D Reread(Texture2D source, Func<Span<byte>, Texture2D> make, Action<Span<byte>>? change = null)
+    {
+        int length = source.Width * source.Height * 4;
+        var pixels = ArrayPool<byte>.Shared.Rent(length);
+        try
+        {
+            source.GetData(0, null, pixels, 0, length);
+            var span = pixels.AsSpan(0, length);
+            change?.Invoke(span);
+            return make(span);
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(pixels);
+        }
+    }
 
     /// <summary>
     /// The grey copy of a texture: each pixel's brightness. The pixels are premultiplied, so the weighted sum
@@ -94,23 +187,17 @@ internal sealed class TextureStore : IDisposable
             return entry.Grey;
         }
         var source = entry.Texture;
-        int length = source.Width * source.Height * 4;
-        var pixels = ArrayPool<byte>.Shared.Rent(length);
-        try
+        var grey = Reread(source, pixels => MipChain.Upload(device, pixels, source.Width, source.Height, reduced: source.LevelCount > 1), pixels =>
         {
-            source.GetData(0, null, pixels, 0, length);
-            for (int i = 0; i < length; i += 4)
+            for (int i = 0; i < pixels.Length; i += 4)
             {
                 byte l = (byte)Math.Min(255, (pixels[i] * 299 + pixels[i + 1] * 587 + pixels[i + 2] * 114 + 500) / 1000);
                 pixels[i] = pixels[i + 1] = pixels[i + 2] = l;
             }
-            entry.Grey = WithMipmaps(pixels.AsSpan(0, length), source.Width, source.Height);
-        }
-        finally
-        {
-            ArrayPool<byte>.Shared.Return(pixels);
-        }
-        return entry.Grey;
+        });
+        grey.Tag = source.Tag; // the same picture, the same alpha
+        entry.Grey = grey;
+        return grey;
     }
 
     public TextureInfo Create(Image image)
@@ -128,7 +215,7 @@ internal sealed class TextureStore : IDisposable
                 pixels[i + 2] = (byte)((src[i + 2] * a + 127) / 255);
                 pixels[i + 3] = (byte)a;
             }
-            texture = WithMipmaps(pixels.AsSpan(0, src.Length), image.Width, image.Height);
+            texture = MipChain.Upload(device, pixels.AsSpan(0, src.Length), image.Width, image.Height, reduced: LoadAs != MipChain.Levels.Own);
         }
         finally
         {
@@ -160,6 +247,7 @@ internal sealed class TextureStore : IDisposable
 
     public void Dispose()
     {
+        FrameDone();
         prefetched.Clear();
         foreach (var entry in textures.Values)
         {

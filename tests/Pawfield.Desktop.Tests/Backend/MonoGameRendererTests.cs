@@ -77,6 +77,7 @@ public class MonoGameRendererTests
                 {
                     Check(host, dir);
                     CheckPictures(host, dir);
+                    CheckLevelsOnDemand(host, dir);
                     done = true;
                 }
                 catch (Exception e)
@@ -341,5 +342,92 @@ public class MonoGameRendererTests
         renderer.Prefetch(oddFile);
         Assert.Equal(0, renderer.PrefetchedCount); // held already: nothing to read
         Assert.Equal(ahead, renderer.LoadTexture(oddFile));
+    }
+
+    /// <summary>
+    /// With the canvas at full size a picture is loaded with its own level alone; drawn reduced (plainly, grey, or
+    /// into the side bars' blur) it gets the levels a load would have made, and looks as a picture loaded with them.
+    /// </summary>
+    private static void CheckLevelsOnDemand(MonoGameHost host, string dir)
+    {
+        using var fonts = FontStore.FromFile(System.IO.Path.Combine(GameRun.RepoRoot, "assets", "fonts", "MTLmr3m.ttf"));
+        using var renderer = new MonoGameRenderer(host.GraphicsDevice, fonts);
+        string bear = System.IO.Path.Combine(GameRun.RepoRoot, "assets", "Cards/101/01.png");
+        string copy = System.IO.Path.Combine(dir, "bear-copy.png");
+        File.Copy(bear, copy);
+        var full = new RectF(0, 0, 1080, 1920);
+        var small = new RectF(0, 0, 200, 100);
+        DrawList List(RectF canvas, params DrawCommand[] commands)
+        {
+            var list = new DrawList(200, 100, canvas, Blue);
+            list.Commands.AddRange(commands);
+            return list;
+        }
+        Image Shot(RectF canvas, params DrawCommand[] commands)
+        {
+            renderer.Render(List(canvas, commands));
+            return renderer.CaptureFrame();
+        }
+        DrawCommand Drawn(TextureInfo t, float scale, bool grey = false) =>
+            Quad(10, 5, t.Width * scale, t.Height * scale, Platform.Color.White, t.Id, source: new RectF(0, 0, t.Width, t.Height)) with { Grey = grey };
+
+        // a full-size canvas: the next picture comes with one level
+        renderer.Render(List(full));
+        var lone = renderer.LoadTexture(bear)!.Value;
+        long own = (long)lone.Width * lone.Height * 4;
+        Assert.Equal(own, renderer.TextureBytes);
+        Shot(full, Drawn(lone, 1f), Drawn(lone, 1f, grey: true));
+        Assert.Equal(2 * own, renderer.TextureBytes); // the grey copy, one level too
+
+        long before;
+        // a canvas drawn reduced: a picture loaded now has every level at once
+        renderer.Render(List(small));
+        var leveled = renderer.LoadTexture(copy)!.Value;
+        long chain = MipChain.LevelSizes(lone.Width, lone.Height).Sum(s => (long)s.Width * s.Height * 4);
+        Assert.Equal(2 * own + chain, renderer.TextureBytes);
+
+        foreach (float scale in new[] { 0.5f, 0.3f })
+        {
+            foreach (bool grey in new[] { false, true })
+            {
+                var want = Shot(full, Drawn(leveled, scale, grey));
+                var got = Shot(full, Drawn(lone, scale, grey));
+                Assert.True(want.Pixels.AsSpan().SequenceEqual(got.Pixels), $"drawn at {scale}{(grey ? ", grey" : "")}: the picture given its levels late looks different");
+            }
+        }
+        // both pictures and both grey copies now hold every level
+        Assert.Equal(4 * chain, renderer.TextureBytes);
+
+        // a canvas at half size: a picture comes as its first halved level alone, drawn texel for texel at half its
+        // size as the full picture's level is; drawn otherwise, it gets every level
+        string halved = System.IO.Path.Combine(dir, "bear-halved.png");
+        File.Copy(bear, halved);
+        var half = new RectF(0, 0, 540, 960);
+        renderer.Render(List(half));
+        before = renderer.TextureBytes;
+        var small2 = renderer.LoadTexture(halved)!.Value;
+        Assert.Equal((lone.Width, lone.Height), (small2.Width, small2.Height));
+        Assert.Equal(before + own / 4, renderer.TextureBytes);
+        foreach (bool grey in new[] { false, true })
+        {
+            var want = Shot(half, Drawn(leveled, 0.5f, grey));
+            var got = Shot(half, Drawn(small2, 0.5f, grey));
+            SameByRegion(want, got);
+        }
+        Assert.Equal(before + own / 2, renderer.TextureBytes); // and its grey copy, as small
+        var wantSmaller = Shot(half, Drawn(leveled, 0.3f));
+        var gotSmaller = Shot(half, Drawn(small2, 0.3f));
+        Assert.True(wantSmaller.Pixels.AsSpan().SequenceEqual(gotSmaller.Pixels), "a halved picture drawn smaller looks different");
+        Assert.Equal(before + chain, renderer.TextureBytes);
+
+        // the side bars' blur draws everything at an eighth: a picture drawn there gets its levels too
+        renderer.Render(List(full));
+        var third = renderer.LoadTexture(System.IO.Path.Combine(GameRun.RepoRoot, "assets", "Images/UI/button.png"))!.Value;
+        before = renderer.TextureBytes;
+        Shot(full, Drawn(third, 1f));
+        Assert.Equal(before, renderer.TextureBytes);
+        // at its own size in a pillarboxed canvas: only the side bars draw it reduced
+        Shot(new RectF(60, 0, 80, 100), Drawn(third, 1f));
+        Assert.True(renderer.TextureBytes > before, "the side bars drew a picture reduced from its own level");
     }
 }

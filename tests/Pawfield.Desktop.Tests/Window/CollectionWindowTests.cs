@@ -97,19 +97,24 @@ public class CollectionWindowTests
     [WindowFact]
     public async Task AVisitingBearIsRenamedInJapaneseAndThePictureBookShowsWhoWasMet()
     {
-        using var dir = new TempDir();
-        var launch = DateTime.Today.AddDays(1).AddHours(9);
-        var first = await GameRun.StartAsync(dir, "--seed", "7", "--clock-offset", Hours(launch - DateTime.Now),
-            "--script", dir.Script(FirstLaunch, "first.txt"));
+        var (launched, first) = await SharedFirstLaunch.Get();
         Assert.True(first.ExitCode == 0, first.ToString());
-        var played = StoreFile.Load(dir);
+        var played = StoreFile.Load(launched);
         var due = played.Save.Facilities.Where(f => f.SpawnStat == 1).MaxBy(f => DateText.Parse(f.SpawnTime));
         Assert.True(due != null, "the first launch left no visit due");
 
-        // Back just after the last visit has come: its bear stands at its good.
-        var visit = await GameRun.StartAsync(dir, "--seed", "8", "--clock-offset", Hours(DateText.Parse(due.SpawnTime).AddMinutes(1) - DateTime.Now),
+        // Back just after the last visit has come: its bear stands at its good. Beside it, a minute later on the
+        // first launch's save, the book from the menu: the families met are those of the first launch and the visit.
+        using var dir = launched.CopyData();
+        using var bookDir = launched.CopyData();
+        var visitRun = GameRun.StartAsync(dir, "--seed", "8", "--clock-offset", Hours(DateText.Parse(due.SpawnTime).AddMinutes(1) - DateTime.Now),
             "--script", dir.Script(Visit(due.Slot), "visit.txt"));
+        // the visit's seed: the same bears come on the same save
+        var bookRun = GameRun.StartAsync(bookDir, "--seed", "8", "--clock-offset", Hours(DateText.Parse(due.SpawnTime).AddMinutes(2) - DateTime.Now),
+            "--script", bookDir.Script(Book, "book.txt"));
+        await Task.WhenAll(visitRun, bookRun);
 
+        var visit = await visitRun;
         Assert.True(visit.ExitCode == 0, visit.ToString());
         Assert.Contains("text input: whole text from SDL's text events", visit.Output + visit.Errors);
         var shots = Shots(dir, "yard", "details", "composing", "renamed", "next", "again", "home");
@@ -137,13 +142,13 @@ public class CollectionWindowTests
         Assert.True(Differ(shots["home"], shots["yard"], (0, 0, 540, 70)) < 0.05, "not back in the yard");
 
         // The book from the menu, a minute later.
-        var book = await GameRun.StartAsync(dir, "--seed", "9", "--clock-offset", Hours(DateText.Parse(due.SpawnTime).AddMinutes(2) - DateTime.Now),
-            "--script", dir.Script(Book, "book.txt"));
-
+        var book = await bookRun;
         Assert.True(book.ExitCode == 0, book.ToString());
-        var pages = Shots(dir, "book", "family", "book-again");
+        var pages = Shots(bookDir, "book", "family", "book-again");
         NotBlank(pages);
-        var met = afterVisit.Save.CardGroups.Select(g => g.GroupId).ToHashSet();
+        var afterBook = StoreFile.Load(bookDir);
+        var met = afterBook.Save.CardGroups.Select(g => g.GroupId).ToHashSet();
+        Assert.Equal(afterVisit.Save.CardGroups.Select(g => g.GroupId).Order(), met.Order());
         Assert.Contains(2, met);   // the goods of the starting kit bring the first two families
         for (var slot = 0; slot < 4; slot++)
         {
@@ -160,7 +165,7 @@ public class CollectionWindowTests
         Assert.True(Differ(pages["book-again"], pages["book"], Cover(1)) < 0.05, "not back on the family's page");
         Assert.True(Count(pages["book-again"], NewMark(1), Accent) < 56 * 28 / 10, "the new mark stayed after the visit");
         Assert.True(Differ(pages["book-again"], pages["book"], NewMark(0)) < 0.05, "another family's new mark changed");
-        Assert.Equal(0, StoreFile.Load(dir).Save.CardGroups.Single(g => g.GroupId == 2).IsNew);
+        Assert.Equal(0, afterBook.Save.CardGroups.Single(g => g.GroupId == 2).IsNew);
 
         ScreenArchive.Keep(new[] { ("book", pages["book"]), ("details", shots["renamed"]) });
     }

@@ -205,8 +205,21 @@ public class GoodsWindowTests
         Assert.Contains(afterFirst.Save.Facilities, f => f.Slot == 7 && f.ItemId == Cushion);
         Assert.Equal(150 - 120, afterFirst.Player.Points);
 
+        // The three later runs go side by side, each on the first run's save: the set-up screen where the cushion
+        // stands; the shop with the bears' thanks come in; the inventory with the starry wallpaper held.
+        using var shopDir = dir.CopyData();
+        using var inventoryDir = dir.CopyData();
+        // Thanks from the bears arrive while the player is away.
+        StoreFile.Change(shopDir, save => save.Users[0].Points += 800);
+        Assert.DoesNotContain(afterFirst.Save.Items, i => i.ItemId == Wallpaper);
+        StoreFile.Change(inventoryDir, save => save.Items.Add(new Item { ItemId = Wallpaper, Quantity = 1 }));
+        var secondRun = GameRun.StartAsync(dir, "--first-screen", "SetUpGoods", "--script", dir.Script(Arrange, "second.txt"));
+        var thirdRun = GameRun.StartAsync(shopDir, "--first-screen", "Shop", "--script", shopDir.Script(BuyMore, "third.txt"));
+        var fourthRun = GameRun.StartAsync(inventoryDir, "--first-screen", "Inventory", "--script", inventoryDir.Script(UseInventory, "fourth.txt"));
+        await Task.WhenAll(secondRun, thirdRun, fourthRun);
+
         // The set-up screen: the cushion long-pressed away, slot 4 filled from the inventory, the yard filled at random.
-        var second = await GameRun.StartAsync(dir, "--first-screen", "SetUpGoods", "--script", dir.Script(Arrange, "second.txt"));
+        var second = await secondRun;
         Assert.True(second.ExitCode == 0, second.ToString());
         var b = Shots(dir, "setup", "remove-ask", "removed", "picker", "slot-placed", "random");
         Assert.True(Differ(b["remove-ask"], b["setup"], Panel) > 0.2, "no question before the removal");
@@ -217,25 +230,24 @@ public class GoodsWindowTests
         Assert.Equal(afterSecond.Save.Items.Where(i => i.ItemId / 100000 == 201).Sum(i => i.Quantity), afterSecond.Save.Facilities.Count);
         Assert.Equal(afterSecond.Save.Items.Sum(i => i.Equiped), afterSecond.Save.Facilities.Count);
 
-        // Thanks from the bears arrive while the player is away; two goods and the starry wallpaper are bought with them.
-        StoreFile.Change(dir, save => save.Users[0].Points += 800);
-        var third = await GameRun.StartAsync(dir, "--first-screen", "Shop", "--script", dir.Script(BuyMore, "third.txt"));
+        // Two goods and the starry wallpaper bought with the thanks.
+        var third = await thirdRun;
         Assert.True(third.ExitCode == 0, third.ToString());
-        var afterThird = StoreFile.Load(dir);
+        var afterThird = StoreFile.Load(shopDir);
         Assert.Contains(afterThird.Save.Items, i => i.ItemId == Wallpaper && i.Quantity == 1);
         Assert.Equal(30 + 800 - 150 - 180 - 300, afterThird.Player.Points);
 
         // The inventory: the wallpaper full screen and saved to the pictures folder, then food put out from the list.
-        var fourth = await GameRun.StartAsync(dir, "--first-screen", "Inventory", "--script", dir.Script(UseInventory, "fourth.txt"));
+        var fourth = await fourthRun;
         Assert.True(fourth.ExitCode == 0, fourth.ToString());
-        var d = Shots(dir, "inventory", "wallpaper", "wallpaper-saved", "food-detail", "food-out");
+        var d = Shots(inventoryDir, "inventory", "wallpaper", "wallpaper-saved", "food-detail", "food-out");
         Assert.True(Share(d["inventory"], List, p => Cream(p) || p.R > 240 && p.G > 240 && p.B > 230) > 0.5, "the inventory's list is not on cream");
         Assert.True(Differ(d["wallpaper"], d["inventory"], List) > 0.3, "the wallpaper is not shown full screen");
-        var saved = Directory.Exists(dir.File("pictures")) ? Directory.GetFiles(dir.File("pictures"), "*.png", SearchOption.AllDirectories) : [];
+        var saved = Directory.Exists(inventoryDir.File("pictures")) ? Directory.GetFiles(inventoryDir.File("pictures"), "*.png", SearchOption.AllDirectories) : [];
         Assert.True(saved.Length == 1, "the wallpaper is not in the pictures folder: " + string.Join(", ", saved));
         Assert.True(new FileInfo(saved[0]).Length > 1000, "the saved wallpaper is empty");
         Assert.True(Differ(d["food-detail"], d["inventory"], Panel) > 0.2, "no detail panel for the food");
-        var afterFourth = StoreFile.Load(dir);
+        var afterFourth = StoreFile.Load(inventoryDir);
         Assert.Equal(Cookie, afterFourth.Player.FoodId);
         Assert.True(DateText.Parse(afterFourth.Player.NextFood) > DateTime.Now, "the food is not out");
 

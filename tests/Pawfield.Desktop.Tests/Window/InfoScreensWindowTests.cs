@@ -3,9 +3,9 @@ using static Pawfield.Desktop.Tests.Window.FirstMinutesWindowTests;
 namespace Pawfield.Desktop.Tests.Window;
 
 /// <summary>
-/// The menu and the screens behind it in the real program, each run starting where the last one left the
-/// data folder: settings kept over a restart, a paid pack bought through the payment sheet, the second yard
-/// bought with those coins and moved to, the news from a transfer server started here, and help with a link.
+/// The menu and the screens behind it in the real program, each run starting where the last one of its story left
+/// the data folder: settings kept over a restart; a paid pack bought through the payment sheet, then the second yard
+/// bought with those coins and moved to; the news from a transfer server started here; and help with a link.
 /// </summary>
 public class InfoScreensWindowTests
 {
@@ -119,45 +119,68 @@ public class InfoScreensWindowTests
     [WindowFact]
     public async Task TheMenuSettingsPacksStageNewsAndHelpWorkAndKeepWhatChanged()
     {
-        using var dir = new TempDir();
-        async Task Run(string screen, string script, string name, IReadOnlyDictionary<string, string>? env = null)
+        using var settingsDir = new TempDir();
+        using var shopDir = new TempDir();
+        using var newsDir = new TempDir();
+        using var helpDir = new TempDir();
+        async Task Run(TempDir dir, string screen, string script, string name, IReadOnlyDictionary<string, string>? env = null)
         {
             var run = await GameRun.StartAsync(dir, env ?? new Dictionary<string, string>(), "--first-screen", screen, "--script", dir.Script(script, name + ".txt"));
             Assert.True(run.ExitCode == 0, name + ": " + run);
         }
 
-        await Run("Menu", Settings, "settings");
-        var store = StoreFile.Load(dir);
-        Assert.Equal((5f, 6f), (store.Number("volume_bgm"), store.Number("volume_se")));
-        await Run("Menu", SettingsAgain, "settings-again");
-
-        await Run("ShopBilling", Packs, "packs");
-        Assert.Equal(300 + 1000, StoreFile.Load(dir).Player.Coins);
-
-        await Run("StageChange", Stage, "stage");
-        store = StoreFile.Load(dir);
-        Assert.Equal((2, 300), (store.Player.StageId, store.Player.Coins));
-        await Run("StageChange", StageAgain, "stage-again");
-
-        await using (var server = await TransferServerRun.StartAsync(dir))
-            await Run("News", News, "news", new Dictionary<string, string> { ["PAWFIELD_NEWS_URL"] = server.Address + "news/" });
-
-        // The browser is a stand-in that writes down what it was asked to open.
-        var bin = Directory.CreateDirectory(dir.File("bin")).FullName;
-        var opened = dir.File("opened.txt");
-        File.WriteAllText(System.IO.Path.Combine(bin, "xdg-open"), $"#!/bin/sh\necho \"$@\" >> '{opened}'\n");
-        if (!OperatingSystem.IsWindows())
-            File.SetUnixFileMode(System.IO.Path.Combine(bin, "xdg-open"), UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
-        await Run("Help", Help, "help", new Dictionary<string, string>
+        async Task SettingsKept()
         {
-            ["PATH"] = bin + ":" + Environment.GetEnvironmentVariable("PATH"),
-            ["PAWFIELD_NEWS_URL"] = "http://127.0.0.1:5080/news/",
-        });
-        Assert.True(File.Exists(opened), "the link opened nothing");
-        Assert.Equal("http://127.0.0.1:5080/news/", File.ReadAllText(opened).Trim());
+            await Run(settingsDir, "Menu", Settings, "settings");
+            var store = StoreFile.Load(settingsDir);
+            Assert.Equal((5f, 6f), (store.Number("volume_bgm"), store.Number("volume_se")));
+            await Run(settingsDir, "Menu", SettingsAgain, "settings-again");
+        }
 
-        var shots = Shots(dir, "menu", "settings-full", "settings", "settings-again", "menu-again", "packs", "sheet", "bought", "packs-after",
-            "stage-first", "stage", "stage-bought", "stage-again", "news", "help");
+        async Task PackThenYard()
+        {
+            await Run(shopDir, "ShopBilling", Packs, "packs");
+            Assert.Equal(300 + 1000, StoreFile.Load(shopDir).Player.Coins);
+
+            await Run(shopDir, "StageChange", Stage, "stage");
+            var store = StoreFile.Load(shopDir);
+            Assert.Equal((2, 300), (store.Player.StageId, store.Player.Coins));
+            await Run(shopDir, "StageChange", StageAgain, "stage-again");
+        }
+
+        async Task NewsShown()
+        {
+            await using var server = await TransferServerRun.StartAsync(newsDir);
+            await Run(newsDir, "News", News, "news", new Dictionary<string, string> { ["PAWFIELD_NEWS_URL"] = server.Address + "news/" });
+        }
+
+        async Task HelpLinkOpened()
+        {
+            // The browser is a stand-in that writes down what it was asked to open.
+            var bin = Directory.CreateDirectory(helpDir.File("bin")).FullName;
+            var opened = helpDir.File("opened.txt");
+            File.WriteAllText(System.IO.Path.Combine(bin, "xdg-open"), $"#!/bin/sh\necho \"$@\" >> '{opened}'\n");
+            if (!OperatingSystem.IsWindows())
+                File.SetUnixFileMode(System.IO.Path.Combine(bin, "xdg-open"), UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+            await Run(helpDir, "Help", Help, "help", new Dictionary<string, string>
+            {
+                ["PATH"] = bin + ":" + Environment.GetEnvironmentVariable("PATH"),
+                ["PAWFIELD_NEWS_URL"] = "http://127.0.0.1:5080/news/",
+            });
+            Assert.True(File.Exists(opened), "the link opened nothing");
+            Assert.Equal("http://127.0.0.1:5080/news/", File.ReadAllText(opened).Trim());
+        }
+
+        // The four stories share nothing, so they run side by side; each keeps its own data folder from run to run.
+        await Task.WhenAll(SettingsKept(), PackThenYard(), NewsShown(), HelpLinkOpened());
+
+        var shots = new[]
+        {
+            Shots(settingsDir, "menu", "settings-full", "settings", "settings-again", "menu-again"),
+            Shots(shopDir, "packs", "sheet", "bought", "packs-after", "stage-first", "stage", "stage-bought", "stage-again"),
+            Shots(newsDir, "news"),
+            Shots(helpDir, "help"),
+        }.SelectMany(d => d).ToDictionary();
         NotBlank(shots);
 
         // Three steps down on the music, two on the effects: the bars show it, and again after the restart.

@@ -192,23 +192,32 @@ public class PhotoWindowTests
     [WindowFact]
     public async Task ABearIsShotIntoItsAlbumDecoratedAndFoundThereAfterARestartAndTheYardGoesToThePicturesFolder()
     {
-        using var dir = new TempDir();
-        var pictures = dir.File("pictures");
-        var env = new Dictionary<string, string> { ["XDG_PICTURES_DIR"] = pictures };
-        var launch = DateTime.Today.AddDays(1).AddHours(9);
-
-        var first = await GameRun.StartAsync(dir, env, "--seed", "7", "--clock-offset", Hours(launch),
-            "--script", dir.Script(FirstMinutesWindowTests.FirstLaunch, "first.txt"));
+        var (launched, first) = await SharedFirstLaunch.Get();
         Assert.True(first.ExitCode == 0, first.ToString());
-        var afterFirst = StoreFile.Load(dir);
+        var afterFirst = StoreFile.Load(launched);
         var due = afterFirst.LastPendingVisit;
         Assert.True(due != null, "no visit is due");
-        // The bear whose visit comes last is in its slot for ten minutes from then.
-        var slot = afterFirst.Save.Facilities.Where(f => f.SpawnStat == 1).MaxBy(f => DateText.Parse(f.SpawnTime))!.Slot;
+        // The bear whose visit comes last is in its slot for ten minutes from then; its goods say its family.
+        var goods = afterFirst.Save.Facilities.Where(f => f.SpawnStat == 1).MaxBy(f => DateText.Parse(f.SpawnTime))!;
+        var slot = goods.Slot;
         Assert.Contains(slot, Slots.Keys);
+        var family = FamilyOf(goods.ItemId);
 
-        var second = await GameRun.StartAsync(dir, env, "--seed", "8", "--clock-offset", Hours(due!.Value.AddMinutes(1)),
+        // The restart on the album runs beside the shooting, on the first launch's save with a decorated photo of
+        // the family stored as the shot leaves one: the shooting checks what is stored, the restart what is shown.
+        using var dir = launched.CopyData();
+        using var restart = launched.CopyData();
+        var stored = StorePhoto(launched, restart, family, due!.Value);
+        var position = CatalogueIndex(family);
+        var pictures = dir.File("pictures");
+        var secondRun = GameRun.StartAsync(dir, "--seed", "8", "--clock-offset", Hours(due.Value.AddMinutes(1)),
             "--script", dir.Script(Shoot(slot), "second.txt"));
+        // the same seed as the shooting's, so the same bear comes on the same save
+        var thirdRun = GameRun.StartAsync(restart, "--seed", "8", "--clock-offset", Hours(due.Value.AddMinutes(3)),
+            "--script", restart.Script(Album(stored.AlbumIndex, slot, position / 4), "third.txt"));
+        await Task.WhenAll(secondRun, thirdRun);
+
+        var second = await secondRun;
         Assert.True(second.ExitCode == 0, second.ToString());
         var shots = Shots(dir, "camera", "screen-saved", "camera-picked", "camera-confirm", "decoration-before", "decoration", "completed");
 
@@ -228,10 +237,10 @@ public class PhotoWindowTests
         // The shot: a photo file of the zoomed finder's size, its record in the bear's family album.
         var afterSecond = StoreFile.Load(dir);
         var photo = Assert.Single(afterSecond.Save.Photos);
-        var family = photo.GroupId;
+        Assert.Equal(family, photo.GroupId);
         Assert.Contains(afterSecond.Save.CardGroups, g => g.GroupId == family);
         var file = Picture.Load(System.IO.Path.Combine(dir.Path, "data", "images", photo.Filename));
-        Assert.Equal(((int)MathF.Floor(764 * MathF.Pow(1.1f, -2) * 0.5f), (int)MathF.Floor(536 * MathF.Pow(1.1f, -2) * 0.5f)), (file.Width, file.Height));
+        Assert.Equal(PhotoSize, (file.Width, file.Height));
         Assert.True(file.DistinctColours() > 30, "the photo looks blank");
         Assert.True(shots["camera-confirm"].Difference(shots["camera-picked"], Popup.X, Popup.Y, Popup.W, Popup.H) > 0.3, "no confirm popup");
 
@@ -245,29 +254,85 @@ public class PhotoWindowTests
             "the photo looks the same decorated");
 
         // Restarted: the album draws the photo with the stamp where it was left; a second tap makes it the best shot.
-        var albumIndex = afterSecond.Save.CardGroups.FindIndex(g => g.GroupId == family) + 1;
-        var position = CatalogueIndex(family);
-        var third = await GameRun.StartAsync(dir, env, "--clock-offset", Hours(due.Value.AddMinutes(3)),
-            "--script", dir.Script(Album(albumIndex, slot, position / 4), "third.txt"));
+        var third = await thirdRun;
         Assert.True(third.ExitCode == 0, third.ToString());
-        var album = Shots(dir, "album", "album-best");
-        var (sx, sy) = StampInAlbum(stamp);
-        var (fx, fy) = ((int)((stamp.X / 1000f / 764 + 0.5f) * file.Width), (int)((0.5f - stamp.Y / 1000f / 536) * file.Height));
-        Assert.True(Distance(album["album"].At(sx, sy), file.At(fx, fy)) > 60, "no stamp drawn where it was left");
+        var album = Shots(restart, "album", "album-best");
+        var (sx, sy) = StampInAlbum(stored.Stamp);
+        var (fx, fy) = ((int)((stored.Stamp.X / 1000f / 764 + 0.5f) * stored.File.Width), (int)((0.5f - stored.Stamp.Y / 1000f / 536) * stored.File.Height));
+        Assert.True(Distance(album["album"].At(sx, sy), stored.File.At(fx, fy)) > 60, "no stamp drawn where it was left");
         Assert.True(album["album-best"].Difference(album["album"], 20, 170, 60, 60) > 0.2, "no best-shot mark");
-        var afterThird = StoreFile.Load(dir);
+        var afterThird = StoreFile.Load(restart);
         var group = afterThird.Save.CardGroups.Single(g => g.GroupId == family);
-        Assert.Equal(photo.PhotoId, group.PhotoId);
+        Assert.Equal(stored.PhotoId, group.PhotoId);
         Assert.Equal(4, group.PinIndex);   // the best shot's tab is the family's cover
 
         // The picture book shows the best shot, a picture of the green yard, as the family's cover.
-        var book = Picture.Load(dir.File("book.png"));
+        var book = Picture.Load(restart.File("book.png"));
         var cover = ((80 + 500 * (position % 2)) / 2, (470 + 600 * (position % 4 / 2)) / 2, 210, 147);
         var green = book.Count(cover.Item1, cover.Item2, cover.Item3, cover.Item4, p => p.G > p.R + 10 && p.G > p.B + 10);
         Assert.True(green > cover.Item3 * cover.Item4 / 3, $"only {green} yard-green pixels on the family's cover");
 
         ScreenArchive.Keep(new[] { ("camera", shots["camera-picked"]), ("album", album["album-best"]), ("decoration", shots["decoration"]) });
     }
+
+    // The photo of a zoomed-out finder (two notches): the finder's 764 x 536 units at half scale.
+    private static readonly (int Width, int Height) PhotoSize =
+        ((int)MathF.Floor(764 * MathF.Pow(1.1f, -2) * 0.5f), (int)MathF.Floor(536 * MathF.Pow(1.1f, -2) * 0.5f));
+
+    /// <summary>A photo stored for the restart: its stamp, its picture and where its family's album is listed (from 1).</summary>
+    private sealed record StoredPhoto(int PhotoId, PhotoDecoration Stamp, Picture File, int AlbumIndex);
+
+    /// <summary>
+    /// Stores in <paramref name="to"/>, a copy of the first launch's data folder, what a shot of the family's bear
+    /// leaves: a picture of the yard (cut from the first launch's last screen in <paramref name="from"/>), the photo's
+    /// record in the family's album with the first shop stamp moved right and up, scaled and turned, the stamp held,
+    /// the photo counter, and the family met (as the bear's visit makes it).
+    /// </summary>
+    private static StoredPhoto StorePhoto(TempDir from, TempDir to, int family, DateTime takenAt)
+    {
+        var yard = Platform.Png.Load(from.File("skipped.png"));
+        var (w, h) = PhotoSize;
+        var crop = new Platform.Image(w, h);
+        for (var y = 0; y < h; y++)
+        {
+            Array.Copy(yard.Pixels, ((420 + y) * yard.Width + 100) * 4, crop.Pixels, y * w * 4, w * 4);
+        }
+        var filename = "Photo-" + takenAt.ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture) + ".png";
+        var images = System.IO.Path.Combine(to.Path, "data", "images");
+        Directory.CreateDirectory(images);
+        File.WriteAllBytes(System.IO.Path.Combine(images, filename), Platform.Png.Encode(crop));
+
+        const int heartStamp = 40100001;
+        var stamp = new PhotoDecoration { DecoId = 1, ItemId = heartStamp, X = 160_000, Y = 60_000, Rot = 30_000, Scale = 1_500 };
+        var albumIndex = 0;
+        StoreFile.Change(to, save =>
+        {
+            if (!save.CardGroups.Exists(g => g.GroupId == family))
+            {
+                save.CardGroups.Add(new CardGroup { GroupId = family, GroupName = FamilyName(family) });
+            }
+            albumIndex = save.CardGroups.FindIndex(g => g.GroupId == family) + 1;
+            save.Photos.Add(new Photo { PhotoId = 1, GroupId = family, Filename = filename, FrameId = 50100000, Decorations = { stamp } });
+            save.Counters.RemoveAll(c => c.Key == "photo");
+            save.Counters.Add(new Counter { Key = "photo", Count = 1 });
+            if (!save.Items.Exists(i => i.ItemId == heartStamp))
+            {
+                save.Items.Add(new Item { ItemId = heartStamp, Quantity = 1 });
+            }
+        });
+        return new StoredPhoto(1, stamp, Picture.Load(System.IO.Path.Combine(images, filename)), albumIndex);
+    }
+
+    /// <summary>A table of the game's, read as the game reads it.</summary>
+    private static List<OrderedDictionary<string, string>> Table(string name) =>
+        Tessel.CSVReader.Read(File.ReadAllText(System.IO.Path.Combine(GameRun.RepoRoot, "assets", "Csv", name + ".csv")));
+
+    /// <summary>The family whose bears the goods bring.</summary>
+    private static int FamilyOf(int goods) =>
+        int.Parse(Table("item_mst").Single(r => r["item_id"] == goods.ToString(CultureInfo.InvariantCulture))["group_id"], CultureInfo.InvariantCulture);
+
+    private static string FamilyName(int family) =>
+        Table("card_group_mst").Single(r => r["group_id"] == family.ToString(CultureInfo.InvariantCulture))["card_name"];
 
     /// <summary>The family's place in the picture book (from 0): the order of the family table.</summary>
     private static int CatalogueIndex(int groupId)

@@ -18,9 +18,9 @@ public class StartupBenchWindowTests
         Assert.True(m.Success, run.ToString());
         double Seconds(int group) => double.Parse(m.Groups[group].Value, CultureInfo.InvariantCulture);
         Assert.True(Seconds(1) > 0 && Seconds(1) <= Seconds(2), run.Output);
-        // the splash's second and the four quarter-second fades all pass between the game's first frame and the title,
+        // the splash's second and the four quarter-second fades all pass between the game's first step and the title,
         // by the game's clock (a loop catching up after a long frame on a busy machine shortens the wall time)
-        var clock = Regex.Match(run.Output, @"start-up: ([\d.]+) s of game time from the first game frame to the title");
+        var clock = Regex.Match(run.Output, @"start-up: ([\d.]+) s of game time from the game's first step to the title");
         Assert.True(clock.Success, run.ToString());
         Assert.True(double.Parse(clock.Groups[1].Value, CultureInfo.InvariantCulture) >= 1.95, run.Output);
         Assert.True(double.Parse(m.Groups[4].Value, CultureInfo.InvariantCulture) > 0, run.Output);

@@ -21,6 +21,30 @@ internal sealed class TempDir : IDisposable
         return file;
     }
 
+    /// <summary>
+    /// A new folder holding a copy of this one's data folder: a later run's starting files, so that runs which need
+    /// only what an earlier run left can go side by side instead of one after another.
+    /// </summary>
+    public TempDir CopyData()
+    {
+        var copy = new TempDir();
+        Copy(System.IO.Path.Combine(Path, "data"), System.IO.Path.Combine(copy.Path, "data"));
+        return copy;
+    }
+
+    private static void Copy(string from, string to)
+    {
+        Directory.CreateDirectory(to);
+        foreach (var file in Directory.GetFiles(from))
+        {
+            System.IO.File.Copy(file, System.IO.Path.Combine(to, System.IO.Path.GetFileName(file)));
+        }
+        foreach (var dir in Directory.GetDirectories(from))
+        {
+            Copy(dir, System.IO.Path.Combine(to, System.IO.Path.GetFileName(dir)));
+        }
+    }
+
     public void Dispose()
     {
         try

@@ -19,8 +19,14 @@ public class AlertService : Component
     public Button button = null!;
     public Label buttonText = null!;
 
-    /// <summary>Title pictures by index (confirm, completed, attention, ...).</summary>
+    /// <summary>Title pictures by index (confirm, completed, attention, ...), as resource paths.</summary>
+    public List<string> dialogTitlePaths = new();
+
+    /// <summary>The pictures of <see cref="dialogTitlePaths"/>, loaded when the dialog is first needed.</summary>
     public List<Sprite?> dialogTitleImages = new();
+
+    /// <summary>The dialog's own pictures (panel, buttons), loaded when it is first needed.</summary>
+    public DeferredPictures pictures = new();
 
     private Action? onOkCallbackOnce;
     private Action? onClosedCallbackOnce;
@@ -40,6 +46,7 @@ public class AlertService : Component
 
     public void Show(string text, string? buttonText = null, Action? onOk = null, Action? onClosed = null)
     {
+        LoadPictures();
         alert.SetActive(true);
         this.text.Text = text;
 
@@ -59,12 +66,24 @@ public class AlertService : Component
     /// <summary>Chooses the title picture of the alert shown next; an index outside the list raises at once.</summary>
     public void SetDialogTitleImage(int index)
     {
+        LoadPictures();
         if (index < 0 || index >= dialogTitleImages.Count)
             throw new ArgumentOutOfRangeException(nameof(index), index, $"There are {dialogTitleImages.Count} dialog title pictures.");
         chosenTitle = index;
     }
 
     public void Hide() => alert.SetActive(false);
+
+    /// <summary>
+    /// Loads the dialog's pictures unless that was done. The start does not wait for them: the first alert loads
+    /// them, or sooner a screen on which nothing moves (the splash).
+    /// </summary>
+    public void LoadPictures()
+    {
+        if (pictures.IsLoaded) return;
+        pictures.Load();
+        dialogTitleImages.AddRange(dialogTitlePaths.Select(p => Resources.Load<Sprite>(p)));
+    }
 
     /// <summary>The action button: both callbacks are forgotten before onOk runs, so onOk may show the next alert.</summary>
     public void OnButtonClicked()

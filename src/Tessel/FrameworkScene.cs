@@ -108,7 +108,7 @@ public static class FrameworkScene
 
         var panel = alert.AddChild("AlertPanel");
         panel.Rect.Place(0, 0, 900, 760);
-        panel.AddComponent<Picture>().Load(look.Panel);
+        service.pictures.Add(panel, look.Panel);
 
         var title = panel.AddChild("AlertTitle");
         title.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0, 50), new Vector2(720, 140));
@@ -123,7 +123,7 @@ public static class FrameworkScene
 
         var ok = panel.AddChild(AlertButtonName);
         ok.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, 60), new Vector2(420, 140));
-        ok.AddComponent<Picture>().Load(look.Button);
+        service.pictures.Add(ok, look.Button);
         var okButton = ok.AddComponent<Button>();
         ok.AddComponent<ClickAudioPlayer>().audioName = "select";
         var okLabel = ok.AddChild("Label");
@@ -134,7 +134,7 @@ public static class FrameworkScene
 
         var close = panel.AddChild(AlertCloseButtonName);
         close.Rect.Place(new Vector2(1f, 1f), new Vector2(30, 30), new Vector2(120, 120));
-        close.AddComponent<Picture>().Load(look.Close);
+        service.pictures.Add(close, look.Close);
         var closeButton = close.AddComponent<Button>();
         close.AddComponent<ClickAudioPlayer>().audioName = "select";
         close.AddComponent<BackKey>();
@@ -144,7 +144,7 @@ public static class FrameworkScene
         service.text = text;
         service.button = okButton;
         service.buttonText = okText;
-        service.dialogTitleImages = look.DialogTitles.Select(p => Resources.Load<Sprite>(p)).ToList();
+        service.dialogTitlePaths = look.DialogTitles.ToList();
         okButton.Clicked += service.OnButtonClicked;
         closeButton.Clicked += service.OnCloseButtonClicked;
     }

@@ -8,6 +8,8 @@ public sealed class AlertServiceTests : IDisposable
         .Picture("Images/Dialog/confirm", 700, 140)
         .Picture("Images/Dialog/completed", 640, 150)
         .Picture("Images/Dialog/attention", 600, 160)
+        .Picture("Images/UI/panel", 960, 1200)
+        .Picture("Images/UI/close", 120, 120)
         .Sound("Se/select", 0.1f));
 
     private readonly List<string> calls = new();
@@ -30,6 +32,21 @@ public sealed class AlertServiceTests : IDisposable
 
         f.Game.Tap(FrameworkScene.AlertCloseButtonName);
         Assert.False(f.Game.IsVisible(FrameworkScene.AlertName));
+    }
+
+    [Fact]
+    public void TheDialogsPicturesAreTakenWhenItIsFirstShownNotAtTheStart()
+    {
+        var panel = Alert.alert.FindIncludingInactive("AlertPanel")!.GetComponent<Picture>()!;
+        var close = Alert.alert.FindIncludingInactive(FrameworkScene.AlertCloseButtonName)!.GetComponent<Picture>()!;
+        Assert.Equal(0, f.Game.Backend.Renderer.TextureCount);
+        Assert.Null(panel.Sprite);
+
+        Alert.Show("通信に失敗しました", null, null, null);
+
+        Assert.Equal((960f, 1200f), (panel.Sprite!.Width, panel.Sprite.Height));
+        Assert.Equal(120f, close.Sprite!.Width);
+        Assert.Equal(700f, Alert.dialogTitle.Sprite!.Width);
     }
 
     [Fact]

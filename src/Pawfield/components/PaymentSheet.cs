@@ -30,6 +30,9 @@ public class PaymentSheet : Component
     public Label nameText = null!;
     public Label priceText = null!;
 
+    /// <summary>The sheet's panel and buttons, read ahead as it is built and taken when it first opens.</summary>
+    public readonly DeferredPictures pictures = new();
+
     private Action<bool>? decide;
 
     public bool IsOpen => decide != null;
@@ -49,7 +52,7 @@ public class PaymentSheet : Component
 
         var panel = root.AddChild("PaymentPanel");
         panel.Rect.Place(0, 0, 900, 1000);
-        UiPicture.Add(panel, "Images/UI/panel", Palette.Cream);
+        sheet.pictures.Add(panel, "Images/UI/panel", Palette.Cream);
 
         Text(panel, "PaymentHeading", -60, 90, 52f, Palette.AccentDeep).Text = Heading;
 
@@ -68,10 +71,10 @@ public class PaymentSheet : Component
 
         var buttons = panel.AddChild("PaymentButtons");
         buttons.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, 70), new Vector2(860, 140));
-        var cancel = SheetParts.Button(buttons, CancelButtonName, "やめる", new Vector2(-215, 0), "Images/UI/button_sub", Palette.Text, "cancel");
+        var cancel = SheetParts.Button(buttons, CancelButtonName, "やめる", new Vector2(-215, 0), sheet.pictures, "Images/UI/button_sub", Palette.Text, "cancel");
         cancel.Clicked += sheet.OnCancelButtonClicked;
         cancel.GameObject.AddComponent<BackKey>();
-        SheetParts.Button(buttons, BuyButtonName, "かう", new Vector2(215, 0), "Images/UI/button", Color.White, "select")
+        SheetParts.Button(buttons, BuyButtonName, "かう", new Vector2(215, 0), sheet.pictures, "Images/UI/button", Color.White, "select")
             .Clicked += sheet.OnBuyButtonClicked;
 
         root.SetActive(false);
@@ -106,6 +109,7 @@ public class PaymentSheet : Component
     {
         // A sheet still up is cancelled first, so no purchase waits on it for ever.
         Decide(false);
+        pictures.Load();
         decide = onDecided;
         Product = product;
         var row = PackRow(product.Id);

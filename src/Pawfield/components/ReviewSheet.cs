@@ -36,6 +36,9 @@ public class ReviewSheet : Component
     public GameObject buttons = null!;
     public readonly List<Label> stars = new();
 
+    /// <summary>The sheet's panel and buttons, read ahead as it is built and taken when it first opens.</summary>
+    public readonly DeferredPictures pictures = new();
+
     private Action? done;
     private float thanksLeft = -1f;
 
@@ -56,7 +59,7 @@ public class ReviewSheet : Component
 
         var panel = root.AddChild("ReviewPanel");
         panel.Rect.Place(0, 0, 900, 860);
-        UiPicture.Add(panel, "Images/UI/panel", Palette.Cream);
+        sheet.pictures.Add(panel, "Images/UI/panel", Palette.Cream);
 
         var heading = panel.AddChild("ReviewHeading");
         heading.Rect.Place(new Vector2(0.5f, 1f), new Vector2(0, -60), new Vector2(800, 90));
@@ -84,10 +87,10 @@ public class ReviewSheet : Component
 
         sheet.buttons = panel.AddChild("ReviewButtons");
         sheet.buttons.Rect.Place(new Vector2(0.5f, 0f), new Vector2(0, 70), new Vector2(860, 140));
-        var later = SheetParts.Button(sheet.buttons, LaterButtonName, "あとで", new Vector2(-215, 0), "Images/UI/button_sub", Palette.Text);
+        var later = SheetParts.Button(sheet.buttons, LaterButtonName, "あとで", new Vector2(-215, 0), sheet.pictures, "Images/UI/button_sub", Palette.Text);
         later.Clicked += sheet.OnLaterClicked;
         later.GameObject.AddComponent<BackKey>();
-        sheet.sendButton = SheetParts.Button(sheet.buttons, SendButtonName, "おくる", new Vector2(215, 0), "Images/UI/button", Color.White);
+        sheet.sendButton = SheetParts.Button(sheet.buttons, SendButtonName, "おくる", new Vector2(215, 0), sheet.pictures, "Images/UI/button", Color.White);
         sheet.sendButton.Clicked += sheet.OnSendClicked;
 
         root.SetActive(false);
@@ -102,6 +105,7 @@ public class ReviewSheet : Component
     {
         // A sheet still up is answered first, so nobody waits on it for ever.
         Finish();
+        pictures.Load();
         done = onClosed;
         Stars = 0;
         thanksLeft = -1f;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Platform;
+using Tessel;
 using Tessel.Common;
 
 namespace Pawfield.Components;
@@ -15,12 +16,15 @@ internal static class SheetParts
         backdrop.AddComponent<Picture>().Color = new Color(0.2f, 0.13f, 0.07f, 0.45f);
     }
 
-    /// <summary>One of the sheet's two buttons, 380 x 130, its centre at <paramref name="position"/> from the parent's centre.</summary>
-    public static Button Button(GameObject parent, string name, string text, Vector2 position, string picture, Color textColor, string sound = "select")
+    /// <summary>
+    /// One of the sheet's two buttons, 380 x 130, its centre at <paramref name="position"/> from the parent's centre;
+    /// its picture comes with the sheet's other <paramref name="pictures"/>.
+    /// </summary>
+    public static Button Button(GameObject parent, string name, string text, Vector2 position, DeferredPictures pictures, string picture, Color textColor, string sound = "select")
     {
         var go = parent.AddChild(name);
         go.Rect.Place(new Vector2(0.5f, 0.5f), position, new Vector2(380, 130));
-        UiPicture.Add(go, picture, Palette.Accent);
+        pictures.Add(go, picture, Palette.Accent);
         go.AddComponent<ClickAudioPlayer>().audioName = sound;
         var label = go.AddChild("Label");
         label.Rect.Stretch();

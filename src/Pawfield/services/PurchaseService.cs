@@ -20,7 +20,7 @@ public sealed class PurchaseService : IStoreListener
 
     private static readonly Action<string> NoHandler = _ => { };
 
-    private readonly ProductDefinition[] products;
+    private ProductDefinition[]? products;
     private readonly IPurchaseStore? store;
     private bool initialized;
     private IStoreController? controller;
@@ -30,12 +30,15 @@ public sealed class PurchaseService : IStoreListener
     public PurchaseService(IPurchaseStore? store = null)
     {
         this.store = store;
-        products = BuildProducts(Settings.Instance.ProductPrefix);
     }
 
     public IPurchaseStore Store => store ?? PlatformServices.Purchases;
 
-    public IReadOnlyList<ProductDefinition> Products => products;
+    /// <summary>
+    /// Read from the catalogue when first asked for (the store connecting at launch), not when the service is made:
+    /// the start-up scene names the store before anything needs the tables.
+    /// </summary>
+    public IReadOnlyList<ProductDefinition> Products => products ??= BuildProducts(Settings.Instance.ProductPrefix);
 
     /// <summary>The store has connected.</summary>
     public bool IsInitialized => initialized;
@@ -55,7 +58,7 @@ public sealed class PurchaseService : IStoreListener
     public void Initialize()
     {
         Log.Info("initialize.");
-        Store.Initialize(this, products);
+        Store.Initialize(this, Products);
     }
 
     public void OnInitialized(IStoreController controller, IStoreExtensions extensions)

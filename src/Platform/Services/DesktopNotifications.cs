@@ -47,6 +47,8 @@ public sealed class DesktopNotifications : ILocalNotifications
     public void RegisterChannel(NotificationChannel channel)
     {
         var i = channels.FindIndex(c => c.Id == channel.Id);
+        // The game registers the same channels at every start: the file is rewritten only for a change.
+        if (i >= 0 && channels[i] == channel) return;
         if (i >= 0) channels[i] = channel;
         else channels.Add(channel);
         Save();

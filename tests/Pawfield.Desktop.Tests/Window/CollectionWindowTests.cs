@@ -97,18 +97,16 @@ public class CollectionWindowTests
     [WindowFact]
     public async Task AVisitingBearIsRenamedInJapaneseAndThePictureBookShowsWhoWasMet()
     {
-        using var dir = new TempDir();
-        var launch = DateTime.Today.AddDays(1).AddHours(9);
-        var first = await GameRun.StartAsync(dir, "--seed", "7", "--clock-offset", Hours(launch - DateTime.Now),
-            "--script", dir.Script(FirstLaunch, "first.txt"));
+        var (launched, first) = await SharedFirstLaunch.Get();
         Assert.True(first.ExitCode == 0, first.ToString());
-        var played = StoreFile.Load(dir);
+        var played = StoreFile.Load(launched);
         var due = played.Save.Facilities.Where(f => f.SpawnStat == 1).MaxBy(f => DateText.Parse(f.SpawnTime));
         Assert.True(due != null, "the first launch left no visit due");
 
         // Back just after the last visit has come: its bear stands at its good. Beside it, a minute later on the
         // first launch's save, the book from the menu: the families met are those of the first launch and the visit.
-        using var bookDir = dir.CopyData();
+        using var dir = launched.CopyData();
+        using var bookDir = launched.CopyData();
         var visitRun = GameRun.StartAsync(dir, "--seed", "8", "--clock-offset", Hours(DateText.Parse(due.SpawnTime).AddMinutes(1) - DateTime.Now),
             "--script", dir.Script(Visit(due.Slot), "visit.txt"));
         // the visit's seed: the same bears come on the same save

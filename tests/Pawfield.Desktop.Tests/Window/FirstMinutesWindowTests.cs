@@ -39,7 +39,7 @@ public class FirstMinutesWindowTests
 
     internal static string Hours(TimeSpan span) => span.TotalHours.ToString("F6", CultureInfo.InvariantCulture);
 
-    /// <summary>A first launch through the guides and two foods, leaving visits due (shared by the collection's window test).</summary>
+    /// <summary>A first launch through the guides and two foods, leaving visits due (see <see cref="SharedFirstLaunch"/>).</summary>
     internal const string FirstLaunch = """
         wait-for SplashBear 15
         wait 0.3
@@ -158,19 +158,15 @@ public class FirstMinutesWindowTests
     [WindowFact]
     public async Task ANewPlayersFirstMinutesFromTheSplashToThePresentBox()
     {
-        using var dir = new TempDir();
-        // The first launch at 9:00 tomorrow morning, so every run sees the same time of day.
-        var launch = DateTime.Today.AddDays(1).AddHours(9);
-
-        var first = await GameRun.StartAsync(dir, "--seed", "7", "--clock-offset", Hours(launch - DateTime.Now),
-            "--script", dir.Script(FirstLaunch, "first.txt"));
+        var (played, first) = await SharedFirstLaunch.Get();
+        var launch = SharedFirstLaunch.Launch;
 
         Assert.True(first.ExitCode == 0, first.ToString());
-        var shots = Shots(dir, "splash", "title", "guide1", "guide1-last", "guide2", "roulette", "bonus", "yard", "food",
+        var shots = Shots(played, "splash", "title", "guide1", "guide1-last", "guide2", "roulette", "bonus", "yard", "food",
             "food-guide", "guide3", "guide4", "guide5", "guide6", "skipped");
         NotBlank(shots);
         CheckFirstLaunchScreens(shots);
-        var afterFirst = StoreFile.Load(dir);
+        var afterFirst = StoreFile.Load(played);
         Assert.Equal(6, afterFirst.Player.TutorialId);
         Assert.Equal(DateText.Format(launch.Date.AddDays(1)), afterFirst.Text("next_webview"));
         // the guided skip brought the first bears: in the picture book, their thanks and the bonus in the box
@@ -182,7 +178,8 @@ public class FirstMinutesWindowTests
 
         // Back once the last visit is due; beside it the next morning, on the first launch's save with the box
         // emptied as the return leaves it (so a login bonus in the box after the morning is the morning's own).
-        using var morningDir = dir.CopyData();
+        using var dir = played.CopyData();
+        using var morningDir = played.CopyData();
         StoreFile.Change(morningDir, save => save.Presents.Clear());
         var morning = launch.AddDays(1).AddMinutes(30);
         var secondRun = GameRun.StartAsync(dir, "--seed", "8", "--clock-offset", Hours(due.Value.AddMinutes(1) - DateTime.Now),
@@ -307,5 +304,29 @@ public class FirstMinutesWindowTests
         }
         Assert.True(Difference(shots["review-thanks"], review, (100, 300, 340, 300)) > 0.05, "sending showed no thanks");
         Assert.True(Difference(shots["morning"], review, (100, 300, 340, 300)) > 0.2, "the review sheet did not close");
+    }
+}
+
+/// <summary>
+/// The first launch the first-minutes, collection and photo tests start from (<see cref="FirstMinutesWindowTests.FirstLaunch"/>,
+/// seeded, at 9:00 tomorrow morning so every run sees the same time of day): the same run for each of them, so it runs
+/// once, in a folder kept until the tests end. Each test checks what it needs of it and plays on copies of its data
+/// folder.
+/// </summary>
+internal static class SharedFirstLaunch
+{
+    private static readonly Lazy<Task<(TempDir Dir, GameRun Run)>> Shared = new(RunAsync);
+
+    public static DateTime Launch { get; } = DateTime.Today.AddDays(1).AddHours(9);
+
+    public static Task<(TempDir Dir, GameRun Run)> Get() => Shared.Value;
+
+    private static async Task<(TempDir Dir, GameRun Run)> RunAsync()
+    {
+        var dir = new TempDir();
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => dir.Dispose();
+        var run = await GameRun.StartAsync(dir, "--seed", "7", "--clock-offset", FirstMinutesWindowTests.Hours(Launch - DateTime.Now),
+            "--script", dir.Script(FirstMinutesWindowTests.FirstLaunch, "first.txt"));
+        return (dir, run);
     }
 }

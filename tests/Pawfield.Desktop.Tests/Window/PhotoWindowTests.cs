@@ -192,15 +192,9 @@ public class PhotoWindowTests
     [WindowFact]
     public async Task ABearIsShotIntoItsAlbumDecoratedAndFoundThereAfterARestartAndTheYardGoesToThePicturesFolder()
     {
-        using var dir = new TempDir();
-        var pictures = dir.File("pictures");
-        var env = new Dictionary<string, string> { ["XDG_PICTURES_DIR"] = pictures };
-        var launch = DateTime.Today.AddDays(1).AddHours(9);
-
-        var first = await GameRun.StartAsync(dir, env, "--seed", "7", "--clock-offset", Hours(launch),
-            "--script", dir.Script(FirstMinutesWindowTests.FirstLaunch, "first.txt"));
+        var (launched, first) = await SharedFirstLaunch.Get();
         Assert.True(first.ExitCode == 0, first.ToString());
-        var afterFirst = StoreFile.Load(dir);
+        var afterFirst = StoreFile.Load(launched);
         var due = afterFirst.LastPendingVisit;
         Assert.True(due != null, "no visit is due");
         // The bear whose visit comes last is in its slot for ten minutes from then; its goods say its family.
@@ -211,10 +205,12 @@ public class PhotoWindowTests
 
         // The restart on the album runs beside the shooting, on the first launch's save with a decorated photo of
         // the family stored as the shot leaves one: the shooting checks what is stored, the restart what is shown.
-        using var restart = dir.CopyData();
-        var stored = StorePhoto(dir, restart, family, due!.Value);
+        using var dir = launched.CopyData();
+        using var restart = launched.CopyData();
+        var stored = StorePhoto(launched, restart, family, due!.Value);
         var position = CatalogueIndex(family);
-        var secondRun = GameRun.StartAsync(dir, env, "--seed", "8", "--clock-offset", Hours(due.Value.AddMinutes(1)),
+        var pictures = dir.File("pictures");
+        var secondRun = GameRun.StartAsync(dir, "--seed", "8", "--clock-offset", Hours(due.Value.AddMinutes(1)),
             "--script", dir.Script(Shoot(slot), "second.txt"));
         // the same seed as the shooting's, so the same bear comes on the same save
         var thirdRun = GameRun.StartAsync(restart, "--seed", "8", "--clock-offset", Hours(due.Value.AddMinutes(3)),

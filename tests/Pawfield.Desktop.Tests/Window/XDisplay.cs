@@ -125,15 +125,24 @@ internal static class XDisplay
     {
         lock (Servers)
         {
+            // Every server is told at once, then waited for: the test host can be ended soon after its tests, and a
+            // server still waiting its turn then outlives it for good.
             foreach (var server in Servers)
             {
                 try
                 {
-                    if (!server.HasExited)
-                    {
-                        server.Kill();
-                        server.WaitForExit(5000);
-                    }
+                    server.Kill();
+                }
+                catch (InvalidOperationException)
+                {
+                    // already gone
+                }
+            }
+            foreach (var server in Servers)
+            {
+                try
+                {
+                    server.WaitForExit(5000);
                 }
                 catch (InvalidOperationException)
                 {

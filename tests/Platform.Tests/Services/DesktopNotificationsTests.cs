@@ -30,6 +30,28 @@ public sealed class DesktopNotificationsTests : IDisposable
         Assert.Empty(new DesktopNotifications(FilePath, new FakeLauncher()).Scheduled);
     }
 
+    public static TheoryData<NotificationChannel, bool> Registrations => new()
+    {
+        { Channel, false },
+        { Channel with { Name = "別の名前" }, true },
+        { Channel with { Importance = NotificationImportance.Low }, true },
+        { Channel with { Id = "pawfield2" }, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(Registrations))]
+    public void RegisteringAChannelAgainWritesTheFileOnlyWhenItChanged(NotificationChannel again, bool written)
+    {
+        var service = new DesktopNotifications(FilePath, new FakeLauncher());
+        service.RegisterChannel(Channel);
+        File.Delete(FilePath);
+
+        service.RegisterChannel(again);
+
+        Assert.Equal(written, File.Exists(FilePath));
+        if (written) Assert.Contains(again, new DesktopNotifications(FilePath, new FakeLauncher()).Channels);
+    }
+
     [Fact]
     public void ANotificationOnAnUnregisteredChannelIsNotScheduled()
     {

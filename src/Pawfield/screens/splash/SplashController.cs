@@ -14,7 +14,13 @@ public class SplashController : Controller
     /// <summary>How long the splash stays once it is fully shown.</summary>
     public const float ShowSeconds = 1f;
 
-    public override void OnViewAdded() => StartSequence(ShowAsync);
+    public override void OnViewAdded()
+    {
+        // Nothing moves on the splash, so a frame spent loading does not show: the alert dialog takes its pictures
+        // now rather than at the start or at the first alert.
+        AlertService.Instance.LoadPictures();
+        StartSequence(ShowAsync);
+    }
 
     private async Task ShowAsync()
     {

@@ -6,25 +6,28 @@ using Platform;
 namespace Pawfield.Bench;
 
 /// <summary>
-/// Every changing call stores the whole save, so writing a year-old save (about 80 000 characters)
-/// must stay well under a millisecond.
+/// Every changing call stores the whole save, so writing the save of a year or three of play must stay well
+/// under a millisecond. The game's own prepared saves, in a store that keeps strings.
 /// </summary>
 [MemoryDiagnoser]
 public class SaveBenchmarks
 {
+    [Params("year", "three")]
+    public string Kind { get; set; } = "year";
+
     private Db db = null!;
     private string text = "";
 
     [GlobalSetup]
     public void Setup()
     {
-        db = YearOldSave.Build();
+        BenchSaves.Use(Kind, new MemoryKeyValueStore());
+        db = DbService.Instance.Db;
         text = DbJson.Write(db);
-        DbService.Instance.Store = new MemoryKeyValueStore();
-        DbService.Instance.Db = db;
         Console.WriteLine($"// save text: {text.Length} characters");
     }
 
+    /// <summary>The text as a string, written afresh (as for a backup or a transfer).</summary>
     [Benchmark]
     public string Write() => DbJson.Write(db);
 

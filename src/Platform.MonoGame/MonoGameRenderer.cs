@@ -21,6 +21,7 @@ public sealed class MonoGameRenderer : IRenderer, IDisposable
     private readonly TextureStore store;
     private readonly DrawPlanner planner;
     private readonly SideBars sideBars;
+    private readonly StretchedCopies copies;
     private RenderTarget2D? frame;
     private DrawList? last;
     private bool onBackBuffer;
@@ -36,10 +37,17 @@ public sealed class MonoGameRenderer : IRenderer, IDisposable
         WindowOrder.Apply(white);
         white.SetData([XnaColor.White]);
         sideBars = new SideBars(device, batch, c => DrawQuad(c, reduced: true));
+        copies = new StretchedCopies(device, batch);
     }
 
     public (int Width, int Height) WindowSize =>
         (device.PresentationParameters.BackBufferWidth, device.PresentationParameters.BackBufferHeight);
+
+    /// <summary>Large stretched pictures are drawn from copies of the size they are drawn at (see <see cref="StretchedCopies"/>).</summary>
+    public bool UseStretchedCopies { get; set; } = true;
+
+    /// <summary>Stretched copies held now.</summary>
+    public int StretchedCopyCount => copies.Count;
 
     /// <summary>Textures held now (a path loaded twice counts once).</summary>
     public int TextureCount => store.Count;
@@ -84,6 +92,7 @@ public sealed class MonoGameRenderer : IRenderer, IDisposable
         store.LoadAs = LevelsFor(list.CanvasRect.Width / Canvas.ReferenceWidth);
         var commands = list.Commands;
         var (hider, hidden) = planner.FindHider(commands, canvas, bounds);
+        copies.Prepare(UseStretchedCopies ? Stretched(commands, canvas, bounds) : []);
         if (canvas == bounds && commands.Count > 0 && planner.FillsOpaque(commands[0], bounds))
         {
             // The first picture writes every pixel: a clear would only be drawn over (in software GL a clear of
@@ -111,6 +120,28 @@ public sealed class MonoGameRenderer : IRenderer, IDisposable
         LastBatches = pass.End();
         sideBars.Fill(list, bounds);
         store.FrameDone();
+        copies.FrameDone();
+    }
+
+    /// <summary>The quads of the list that are drawn from a copy of the size they are drawn at (see <see cref="StretchedCopies"/>).</summary>
+    private IEnumerable<(Texture2D, Rectangle, DrawCommand, SamplerState)> Stretched(List<DrawCommand> commands, Rectangle canvas, Rectangle bounds)
+    {
+        foreach (var c in commands)
+        {
+            if (c.Kind != DrawKind.Quad || c.TextureId == 0) continue;
+            var area = c.Clip is { } r ? Rectangle.Intersect(DrawPlanner.ToRectangle(r, bounds), canvas) : canvas;
+            if (area.Width <= 0 || area.Height <= 0 || planner.QuadState(c, area, bounds) is not { } state) continue;
+            if (!store.TryGet(c.TextureId, out var entry)) continue;
+            var source = DrawPlanner.SourceOf(c, entry);
+            if (StretchedCopies.Wanted(c, source, state.Item2, bounds)) yield return (entry.Texture, source, c, state.Item2);
+        }
+    }
+
+    /// <summary>The copy a quad is drawn from this frame, if it has one.</summary>
+    private Texture2D? CopyFor(in DrawCommand c, SamplerState sampler)
+    {
+        if (c.Kind != DrawKind.Quad || c.TextureId == 0 || c.Grey || !store.TryGet(c.TextureId, out var entry)) return null;
+        return copies.TryGet(entry.Texture, DrawPlanner.SourceOf(c, entry), c, sampler, out var copy) ? copy : null;
     }
 
     /// <summary>The levels pictures are loaded with while the canvas is drawn at <paramref name="scale"/>.</summary>
@@ -149,6 +180,7 @@ public sealed class MonoGameRenderer : IRenderer, IDisposable
                 }
                 BlendState b;
                 SamplerState s;
+                Texture2D? copy = null;
                 if (c.Kind == DrawKind.Text)
                 {
                     // a glyph may reach past the text's box by about its size
@@ -164,6 +196,8 @@ public sealed class MonoGameRenderer : IRenderer, IDisposable
                 else if (renderer.planner.QuadState(c, area, bounds) is { } state)
                 {
                     (b, s) = state;
+                    copy = renderer.CopyFor(c, s);
+                    if (copy != null) s = SamplerState.PointClamp;
                 }
                 else
                 {
@@ -192,7 +226,7 @@ public sealed class MonoGameRenderer : IRenderer, IDisposable
                 }
                 else
                 {
-                    renderer.DrawQuad(c);
+                    renderer.DrawQuad(c, copy: copy);
                 }
             }
         }
@@ -241,8 +275,14 @@ public sealed class MonoGameRenderer : IRenderer, IDisposable
     }
 
     /// <param name="reduced">Drawn into a smaller target than the command says (the side bars' blur): needs the reduced levels.</param>
-    private void DrawQuad(in DrawCommand c, bool reduced = false)
+    /// <param name="copy">The quad's stretched copy (see <see cref="StretchedCopies"/>), drawn texel for texel instead.</param>
+    private void DrawQuad(in DrawCommand c, bool reduced = false, Texture2D? copy = null)
     {
+        if (copy != null)
+        {
+            batch.Draw(copy, new XnaVector2(MathF.Round(c.Position.X), MathF.Round(c.Position.Y)), copy.Bounds, ToXna(c.Color));
+            return;
+        }
         Texture2D texture;
         Rectangle source;
         if (c.TextureId == 0)
@@ -297,6 +337,7 @@ public sealed class MonoGameRenderer : IRenderer, IDisposable
         store.Dispose();
         frame?.Dispose();
         sideBars.Dispose();
+        copies.Dispose();
         white.Dispose();
         batch.Dispose();
     }

@@ -1,4 +1,5 @@
 using Pawfield.Backend.Structs;
+using Platform;
 
 namespace Pawfield.Backend.Tests;
 
@@ -92,6 +93,62 @@ public class SaveRewriteTests : BackendTest
             if (step % 97 == 96) service.Db = random.Next(2) == 0 ? Grown(new Random(seed)) : new Db();
             service.Save();
             Assert.Equal(DbJson.Write(service.Db), Store.GetString(DbService.Key));
+        }
+    }
+
+    // The file store keeps the save's own buffer instead of a copy: a later save must never write into a buffer
+    // that a store still holds, whichever store the saves went to and whatever else was set under the key.
+    [Theory]
+    [InlineData(5)]
+    [InlineData(6)]
+    public void A_text_a_file_store_kept_never_changes_after_it_was_saved(int seed)
+    {
+        var dir = Directory.CreateTempSubdirectory("pawfield-rewrite-").FullName;
+        try
+        {
+            var random = new Random(seed);
+            var service = DbService.Instance;
+            var stores = new[] { new FileKeyValueStore(Path.Combine(dir, "a.json")), new FileKeyValueStore(Path.Combine(dir, "b.json")) };
+            var saved = new string?[stores.Length];
+            service.Db = Grown(random);
+            for (var step = 0; step < 200; step++)
+            {
+                var s = random.Next(stores.Length);
+                var store = stores[s];
+                service.Store = store;
+                switch (random.Next(8))
+                {
+                    case 0:
+                        store.SetString(DbService.Key, saved[s] = "{}");
+                        break;
+                    case 1:
+                        store.DeleteKey(DbService.Key);
+                        saved[s] = null;
+                        break;
+                    case 2:
+                        // As long as a save, so that it would cover what the next save copies from.
+                        store.SetUtf8String(DbService.Key, System.Text.Encoding.UTF8.GetBytes(saved[s] = new string('x', random.Next(20_000))));
+                        break;
+                    default:
+                        Change(random, service.Db);
+                        service.Save();
+                        saved[s] = DbJson.Write(service.Db);
+                        break;
+                }
+                // What a store reads back is decoded once; only its file shows the bytes it holds now.
+                if (random.Next(3) == 0) Reopened(random.Next(stores.Length));
+            }
+            for (var k = 0; k < stores.Length; k++) Reopened(k);
+
+            void Reopened(int k)
+            {
+                stores[k].Flush();
+                Assert.Equal(saved[k] ?? "none", new FileKeyValueStore(stores[k].FilePath).GetString(DbService.Key, "none"));
+            }
+        }
+        finally
+        {
+            Directory.Delete(dir, true);
         }
     }
 

@@ -91,6 +91,20 @@ public class FileKeyValueStoreTests
         Assert.Equal("old", new FileKeyValueStore(path).GetString("a"));
     }
 
+    [Fact]
+    public void A_flush_after_the_folder_was_removed_makes_it_again()
+    {
+        using var dir = new TempDir();
+        var path = Path.Combine(dir.Path, "data", "prefs.json");
+        var store = new FileKeyValueStore(path);
+        store.SetString("a", "one");
+        store.Flush();
+        Directory.Delete(Path.GetDirectoryName(path)!, true);
+        store.SetString("a", "two");
+        store.Flush();
+        Assert.Equal("two", new FileKeyValueStore(path).GetString("a"));
+    }
+
     [Theory]
     [InlineData("1e39")]
     [InlineData("-1e39")]

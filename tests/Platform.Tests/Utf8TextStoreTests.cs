@@ -107,6 +107,57 @@ public class Utf8TextStoreTests
         Assert.Equal(text, memory.GetString("savedata"));
     }
 
+    // Around the size from which an escaped text goes out from its own bytes instead of a copy.
+    [Theory]
+    [InlineData(4095, 10)]
+    [InlineData(4096, 4096)]
+    [InlineData(50_000, 4097)]
+    [InlineData(3, 90_000)]
+    public void Large_escaped_texts_among_other_keys_give_the_file_the_store_writes_for_the_texts(int first, int second)
+    {
+        using var dir = new TempDir();
+        var plain = new FileKeyValueStore(dir.File("plain.json"));
+        var escaped = new FileKeyValueStore(dir.File("escaped.json"));
+        foreach (var (a, b) in new[] { (first, second), (second, first), (7, 5) })
+        {
+            var texts = new[] { Text(a, 'く'), Text(b, 'ま') };
+            foreach (var store in new[] { plain, escaped })
+            {
+                store.SetFloat("volume", 0.5f);
+                store.SetString("name", "しろ\\くま");
+                store.SetBool("sound", true);
+            }
+            plain.SetString("photo", texts[0]);
+            plain.SetString("savedata", texts[1]);
+            escaped.SetEscapedUtf8String("photo", Escaped(texts[0]));
+            escaped.SetEscapedUtf8String("savedata", Escaped(texts[1]));
+            plain.Flush();
+            escaped.Flush();
+
+            Assert.Equal(File.ReadAllBytes(dir.File("plain.json")), File.ReadAllBytes(dir.File("escaped.json")));
+            Assert.Equal(texts[1], new FileKeyValueStore(dir.File("escaped.json")).GetString("savedata"));
+        }
+    }
+
+    /// <summary>A text of <paramref name="bytes"/> bytes of UTF-8: kana, each with a quote and a line break to escape.</summary>
+    private static string Text(int bytes, char kana)
+    {
+        var text = new StringBuilder();
+        for (var i = 0; i < bytes / 5; i++) text.Append(kana).Append('"').Append('\n');
+        return text.Append('x', bytes % 5).ToString();
+    }
+
+    /// <summary>The text as the store file holds it, from a store of its own.</summary>
+    private static byte[] Escaped(string text)
+    {
+        using var dir = new TempDir();
+        var store = new FileKeyValueStore(dir.File("one.json"));
+        store.SetString("t", text);
+        store.Flush();
+        var bytes = File.ReadAllBytes(dir.File("one.json"));
+        return bytes.AsSpan(6, bytes.Length - 8).ToArray();
+    }
+
     // Each would either break the file or be written back in another form than the store's own.
     [Theory]
     [InlineData("a\"b")]

@@ -90,7 +90,7 @@ public sealed partial class DbService
     public void Save()
     {
         saveText.Write(Db);
-        Store.SetEscapedUtf8String(Key, saveText.Writer.StoreForm);
+        saveText.HandTo(Store, Key);
         Store.Flush();
     }
 

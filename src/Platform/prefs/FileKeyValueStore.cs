@@ -1,4 +1,5 @@
 using System.Globalization;
+using Microsoft.Win32.SafeHandles;
 using System.Text;
 using System.Text.Json;
 using System.Text.Unicode;
@@ -27,8 +28,11 @@ public sealed class FileKeyValueStore : IKeyValueStore
         public string? Text;
         /// <summary>The bytes are already in the store file's escaped form.</summary>
         public bool Escaped;
+        /// <summary>The offer the bytes were kept from, if they were: never written into here.</summary>
+        public StoreFormOffer? From;
 
         public ReadOnlySpan<byte> Span => Bytes.AsSpan(0, Length);
+        public ReadOnlyMemory<byte> Memory => Bytes.AsMemory(0, Length);
     }
 
     public string FilePath { get; }
@@ -152,17 +156,41 @@ public sealed class FileKeyValueStore : IKeyValueStore
         Keep(key, escaped, true);
     }
 
-    /// <summary>Like the bytes given escaped, without the check: the writer that made them vouches for their form.</summary>
-    public void SetEscapedUtf8String(string key, StoreFormText text) => Keep(key, text.Escaped, true);
+    /// <summary>
+    /// Like the bytes given escaped, without the check: the writer that made them vouches for their form. A
+    /// buffer offered with them is kept as it is, and the one kept from the same offer before handed back.
+    /// </summary>
+    public void SetEscapedUtf8String(string key, StoreFormText text)
+    {
+        var offer = text.Offer;
+        if (offer is null || offer.Kept)
+        {
+            Keep(key, text.Escaped, true);
+            return;
+        }
+        var kept = Text(key);
+        offer.GivenBack = kept.From == offer && kept.Bytes != offer.Bytes ? kept.Bytes : null;
+        offer.Kept = true;
+        (kept.Bytes, kept.Length, kept.Escaped, kept.Text, kept.From) = (offer.Bytes, offer.Length, true, null, offer);
+    }
+
+    private Utf8Text Text(string key)
+    {
+        if (values.TryGetValue(key, out var old) && old is Utf8Text text) return text;
+        text = new Utf8Text();
+        values[key] = text;
+        return text;
+    }
 
     private void Keep(string key, ReadOnlySpan<byte> bytes, bool escaped)
     {
-        if (!values.TryGetValue(key, out var old) || old is not Utf8Text text)
+        var text = Text(key);
+        // A buffer kept from an offer may still be read by its writer.
+        if (text.From != null || text.Bytes.Length < bytes.Length)
         {
-            text = new Utf8Text();
-            values[key] = text;
+            text.Bytes = new byte[bytes.Length + bytes.Length / 8];
+            text.From = null;
         }
-        if (text.Bytes.Length < bytes.Length) text.Bytes = new byte[bytes.Length + bytes.Length / 8];
         bytes.CopyTo(text.Bytes);
         text.Length = bytes.Length;
         text.Escaped = escaped;
@@ -184,7 +212,7 @@ public sealed class FileKeyValueStore : IKeyValueStore
             switch (value)
             {
                 case string s: writer.Value(s); break;
-                case Utf8Text { Escaped: true } u: writer.EscapedValue(u.Span); break;
+                case Utf8Text { Escaped: true } u: writer.EscapedValue(u.Memory); break;
                 case Utf8Text u: writer.Value(u.Span); break;
                 case float f: writer.Value(key, f); break;
                 case bool b: writer.Value(b); break;
@@ -196,12 +224,11 @@ public sealed class FileKeyValueStore : IKeyValueStore
         var tmp = $"{FilePath}.{Environment.ProcessId}.tmp";
         try
         {
-            Directory.CreateDirectory(dir);
             // The whole file is made in memory first and goes out in one write, unbuffered.
-            using (var stream = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0))
+            using (var file = OpenTemporary(tmp, dir))
             {
-                stream.Write(writer.Written);
-                stream.Flush(flushToDisk: true);
+                RandomAccess.Write(file, writer.Pieces, 0);
+                RandomAccess.FlushToDisk(file);
             }
             File.Move(tmp, FilePath, overwrite: true);
         }
@@ -212,5 +239,19 @@ public sealed class FileKeyValueStore : IKeyValueStore
         }
         // The new file is in place whatever this answers; a failure is logged by the flush itself.
         FlushFolder(dir);
+    }
+
+    /// <summary>The temporary file, new and empty; the folder is made again if it has gone.</summary>
+    private static SafeFileHandle OpenTemporary(string tmp, string dir)
+    {
+        try
+        {
+            return File.OpenHandle(tmp, FileMode.Create, FileAccess.Write, FileShare.None);
+        }
+        catch (DirectoryNotFoundException)
+        {
+            Directory.CreateDirectory(dir);
+            return File.OpenHandle(tmp, FileMode.Create, FileAccess.Write, FileShare.None);
+        }
     }
 }

@@ -6,25 +6,49 @@ namespace Platform;
 /// <summary>
 /// Writes the store file's JSON object into one buffer that is kept from flush to flush. Texts go in as
 /// UTF-8 with only what JSON requires escaped (quote, backslash, control characters), so Japanese stays
-/// as itself and a large text given as UTF-8 is escaped straight from its bytes into the buffer.
+/// as itself and a large text given as UTF-8 is escaped straight from its bytes into the buffer. A large
+/// text given already escaped is not copied at all: the file is written from the pieces of the buffer and
+/// that text's own bytes, in one call.
 /// </summary>
 internal sealed class StoreFileWriter(int capacity)
 {
+    /// <summary>An escaped text from this size on is written from its own bytes rather than copied in.</summary>
+    public const int PieceSize = 4096;
+
     private byte[] buffer = new byte[Math.Max(capacity, 4096)];
     private byte[] scratch = new byte[256];
     private int length;
     private bool first;
 
-    public ReadOnlySpan<byte> Written => buffer.AsSpan(0, length);
+    /// <summary>The large texts, each after the buffer's bytes up to its place (buffer offset, text).</summary>
+    private readonly List<(int At, ReadOnlyMemory<byte> Text)> texts = [];
+    private readonly List<ReadOnlyMemory<byte>> pieces = [];
+
+    /// <summary>The file, in order, once <see cref="End"/> has been called.</summary>
+    public IReadOnlyList<ReadOnlyMemory<byte>> Pieces => pieces;
 
     public void Begin()
     {
         length = 0;
         first = true;
+        texts.Clear();
+        pieces.Clear();
         Put((byte)'{');
     }
 
-    public void End() => Put((byte)'}');
+    public void End()
+    {
+        Put((byte)'}');
+        // The buffer is not moved any more, so its pieces can be named now.
+        var from = 0;
+        foreach (var (at, text) in texts)
+        {
+            pieces.Add(buffer.AsMemory(from, at - from));
+            pieces.Add(text);
+            from = at;
+        }
+        pieces.Add(buffer.AsMemory(from, length - from));
+    }
 
     public void Key(string key)
     {
@@ -86,11 +110,18 @@ internal sealed class StoreFileWriter(int capacity)
     }
 
     /// <summary>A text already escaped as <see cref="Value(ReadOnlySpan{byte})"/> would escape it.</summary>
-    public void EscapedValue(ReadOnlySpan<byte> escaped)
+    public void EscapedValue(ReadOnlyMemory<byte> escaped)
     {
+        if (escaped.Length >= PieceSize)
+        {
+            Put((byte)'"');
+            texts.Add((length, escaped));
+            Put((byte)'"');
+            return;
+        }
         Reserve(escaped.Length + 2);
         buffer[length++] = (byte)'"';
-        escaped.CopyTo(buffer.AsSpan(length));
+        escaped.Span.CopyTo(buffer.AsSpan(length));
         length += escaped.Length;
         buffer[length++] = (byte)'"';
     }

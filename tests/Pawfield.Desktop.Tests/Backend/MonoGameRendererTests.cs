@@ -420,6 +420,23 @@ public class MonoGameRendererTests
         Assert.True(wantSmaller.Pixels.AsSpan().SequenceEqual(gotSmaller.Pixels), "a halved picture drawn smaller looks different");
         Assert.Equal(before + chain, renderer.TextureBytes);
 
+        // a large picture stretched to another shape is drawn from a copy of that size, which looks the same; one
+        // drawn no longer is let go after a while
+        var panel = renderer.LoadTexture(System.IO.Path.Combine(GameRun.RepoRoot, "assets", "Images/UI/button_pressed.png"))!.Value;
+        foreach (var (canvas, at) in new[] { (full, new Vector2(3, 4)), (half, new Vector2(20, 7)) })
+        {
+            var stretched = Quad(at.X, at.Y, 170, 80, Platform.Color.White.WithAlpha(0.7f), panel.Id, source: new RectF(0, 0, panel.Width, panel.Height));
+            renderer.UseStretchedCopies = false;
+            var direct = Shot(canvas, stretched);
+            int held = renderer.StretchedCopyCount;
+            renderer.UseStretchedCopies = true;
+            var copied = Shot(canvas, stretched);
+            Assert.Equal(held + 1, renderer.StretchedCopyCount);
+            Assert.True(direct.Pixels.AsSpan().SequenceEqual(copied.Pixels), $"the stretched copy at {at} looks different");
+            for (int i = 0; i < 130; i++) renderer.Render(List(canvas));
+            Assert.Equal(0, renderer.StretchedCopyCount);
+        }
+
         // the side bars' blur draws everything at an eighth: a picture drawn there gets its levels too
         renderer.Render(List(full));
         var third = renderer.LoadTexture(System.IO.Path.Combine(GameRun.RepoRoot, "assets", "Images/UI/button.png"))!.Value;

@@ -4,16 +4,23 @@ namespace Pawfield.Backend.Structs;
 /// The save text written over and over into the same writer, in the store's escaped form. The lists that grow
 /// with the years (the present box, the album, what is held and met) copy each record that did not change
 /// since the last save from the last text; between two saves only a few records change. The writer's buffer
-/// and a second one take turns: the text being written and the last one, read from.
+/// and a second one take turns: the text being written and the last one, read from. A store that keeps the
+/// written buffer itself hands back the one it kept before, so the two still take turns, and no copy is made.
 /// </summary>
 internal sealed class SaveTextMemo
 {
     public Utf8TextWriter Writer { get; } = new() { EscapedForStore = true };
 
+    /// <summary>A buffer free to write into, or an empty one.</summary>
     private byte[] spare = [];
 
     /// <summary>The writer holds the last text, written through this memo, and every list's spans point into it.</summary>
     private bool lastIsWhole;
+
+    /// <summary>A store keeps the writer's buffer: it is read from, never written into again.</summary>
+    private bool writerBufferKept;
+
+    private readonly Platform.StoreFormOffer offer = new();
 
     public readonly ListMemo<Present, (int, int, string, int, int)> Presents = new(
         r => (r.PresentId, r.CardId, r.CardName, r.ItemId, r.Quantity),
@@ -70,16 +77,28 @@ internal sealed class SaveTextMemo
         if (!whole) ForgetAll();
         var lastLength = Writer.Length;
         var last = Writer.Exchange(spare);
+        var lastKept = writerBufferKept;
+        (spare, writerBufferKept) = ([], false);
         try
         {
             DbJson.Write(db, Writer, this, whole ? last.AsSpan(0, lastLength) : default);
         }
         finally
         {
-            spare = last;
+            if (!lastKept) spare = last;
         }
         // Only now: after a failure half-way nothing may be copied from the half-written text.
         lastIsWhole = true;
+    }
+
+    /// <summary>Sets the text written last under <paramref name="key"/>, offering the store its buffer.</summary>
+    public void HandTo(Platform.IKeyValueStore store, string key)
+    {
+        System.Diagnostics.Debug.Assert(Writer.EscapedForStore, "only a text in the store's form goes to the store unchecked");
+        store.SetEscapedUtf8String(key, offer.Offer(Writer.WrittenBuffer, Writer.Length));
+        if (!offer.Kept) return;
+        writerBufferKept = true;
+        if (offer.GivenBack is { } free && spare.Length == 0) spare = free;
     }
 
     private void ForgetAll()

@@ -15,6 +15,9 @@ internal sealed class Utf8TextWriter(int capacity = 8192)
 
     public ReadOnlySpan<byte> WrittenSpan => buffer.AsSpan(0, length);
 
+    /// <summary>The buffer the text is written in: its first <see cref="Length"/> bytes.</summary>
+    public byte[] WrittenBuffer => buffer;
+
     public int Length => length;
 
     /// <summary>
@@ -22,12 +25,6 @@ internal sealed class Utf8TextWriter(int capacity = 8192)
     /// the body of a JSON string: the form the store file keeps it in, so the store need not escape it again.
     /// </summary>
     public bool EscapedForStore { get; set; }
-
-    /// <summary>The text written in the store's form, which the store takes without checking it again.</summary>
-    /// <exception cref="InvalidOperationException"><see cref="EscapedForStore"/> is not set.</exception>
-    public Platform.StoreFormText StoreForm => EscapedForStore
-        ? new Platform.StoreFormText(WrittenSpan)
-        : throw new InvalidOperationException("the text was not written in the store's form");
 
     public void Clear() => length = 0;
 

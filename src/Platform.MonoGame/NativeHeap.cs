@@ -6,12 +6,13 @@ namespace Platform.MonoGame;
 /// Software GL keeps every texture in the C heap. glibc raises the size from which it maps a block of its own
 /// each time such a block is freed, so after the first texture is replaced, pictures land in the heap and their
 /// memory stays with the process when they are freed (10 MiB more at the peak on the yard). A fixed size keeps
-/// every large block mapped on its own and given back when freed.
+/// large pictures mapped on their own and given back when freed, while the drawing's smaller buffers, made and
+/// freed on every frame, stay in the heap (at 128 KiB every frame mapped its buffers afresh, a tenth of a frame).
 /// </summary>
 internal static class NativeHeap
 {
     private const int MmapThreshold = -3;
-    private const int LargeBlock = 128 * 1024;
+    private const int LargeBlock = 4 * 1024 * 1024;
 
     [DllImport("libc", EntryPoint = "mallopt")]
     private static extern int Mallopt(int option, int value);

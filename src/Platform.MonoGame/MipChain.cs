@@ -104,10 +104,11 @@ public sealed class MipChain : IPngRows
     }
 
     /// <summary>Reads a PNG file into memory with every level, on any thread, to be uploaded later.</summary>
-    public static Decoded Decode(string filePath)
+    /// <remarks>Only the <paramref name="levels"/> asked for are kept; a texture that needs others is read again.</remarks>
+    public static Decoded Decode(string filePath, Levels levels = Levels.All)
     {
         Decoded? decoded = null;
-        var chain = new MipChain((w, h) => (decoded = new Decoded(w, h)).Take, premultiply: true);
+        var chain = new MipChain((w, h) => (decoded = new Decoded(w, h, Made(levels, w, h))).Take, premultiply: true, levels);
         Png.Read(filePath, chain);
         if (decoded == null) throw new PngFormatException("The picture has no rows.");
         decoded.Interior = chain.interior?.Result() ?? Rectangle.Empty;
@@ -252,12 +253,17 @@ public sealed class MipChain : IPngRows
     {
         private readonly (int Width, int Height)[] sizes;
         private readonly byte[][] levels;
+        private readonly Levels kept;
 
-        internal Decoded(int width, int height)
+        internal Decoded(int width, int height, Levels kept = Levels.All)
         {
+            this.kept = kept;
             sizes = LevelSizes(width, height).ToArray();
-            levels = sizes.Select(s => GC.AllocateUninitializedArray<byte>(s.Width * s.Height * 4)).ToArray();
+            levels = sizes.Select((s, i) => Keeps(kept, i) ? GC.AllocateUninitializedArray<byte>(s.Width * s.Height * 4) : []).ToArray();
         }
+
+        private static bool Keeps(Levels kept, int level) =>
+            kept == Levels.All || level == (kept == Levels.Half ? 1 : 0);
 
         public int Width => sizes[0].Width;
 
@@ -272,14 +278,19 @@ public sealed class MipChain : IPngRows
 
         internal void Take(int level, int y, int rows, byte[] band)
         {
+            if (!Keeps(kept, level)) return;
             int bytes = sizes[level].Width * 4;
             band.AsSpan(0, rows * bytes).CopyTo(levels[level].AsSpan(y * bytes));
         }
 
-        /// <summary>A texture with the <paramref name="wanted"/> levels; on the device's thread.</summary>
+        /// <summary>Whether the levels kept make a texture with the <paramref name="wanted"/> ones.</summary>
+        public bool Serves(Levels wanted) => kept == Levels.All || kept == Made(wanted, Width, Height);
+
+        /// <summary>A texture with the <paramref name="wanted"/> levels (see <see cref="Serves"/>); on the device's thread.</summary>
         public Texture2D Upload(GraphicsDevice device, Levels wanted = Levels.All)
         {
             var made = Made(wanted, Width, Height);
+            if (!Serves(wanted)) throw new InvalidOperationException($"the picture was read with {kept} levels, not {made}");
             var texture = NewTexture(device, Width, Height, made);
             int first = made == Levels.Half ? 1 : 0;
             for (int i = 0; i < texture.LevelCount; i++)

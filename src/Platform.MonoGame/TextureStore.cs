@@ -66,9 +66,9 @@ internal sealed class TextureStore : IDisposable
         {
             // Decoding is most of a load; a picture asked for ahead is decoded on another thread, and only its
             // upload is done here.
-            var decoding = prefetched.Remove(key, out var ahead) ? ahead : null;
-            texture = decoding != null
-                ? decoding.GetAwaiter().GetResult().Upload(device, LoadAs)
+            var decoded = prefetched.Remove(key, out var ahead) ? ahead.GetAwaiter().GetResult() : null;
+            texture = decoded != null && decoded.Serves(LoadAs)
+                ? decoded.Upload(device, LoadAs)
                 : MipChain.Load(device, key, LoadAs);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or PngFormatException or InvalidOperationException or ArgumentException or NotSupportedException)
@@ -92,7 +92,8 @@ internal sealed class TextureStore : IDisposable
         {
             return;
         }
-        prefetched.Add(key, Task.Run(() => MipChain.Decode(key)));
+        var levels = LoadAs;
+        prefetched.Add(key, Task.Run(() => MipChain.Decode(key, levels)));
     }
 
     /// <summary>Pictures asked for ahead and not loaded yet: decoded (or being decoded) pixels, let go of on dispose.</summary>

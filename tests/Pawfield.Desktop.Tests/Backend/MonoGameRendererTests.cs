@@ -420,6 +420,22 @@ public class MonoGameRendererTests
         Assert.True(wantSmaller.Pixels.AsSpan().SequenceEqual(gotSmaller.Pixels), "a halved picture drawn smaller looks different");
         Assert.Equal(before + chain, renderer.TextureBytes);
 
+        // read ahead, a picture keeps only the level the canvas's scale called for; loaded after the scale changed,
+        // it is read again with the levels called for now
+        foreach (var (readAt, loadAt, name) in new[] { (half, half, "ahead-same.png"), (full, half, "ahead-changed.png") })
+        {
+            string file = System.IO.Path.Combine(dir, name);
+            File.Copy(bear, file);
+            renderer.Render(List(readAt));
+            renderer.Prefetch(file);
+            renderer.Render(List(loadAt));
+            long held = renderer.TextureBytes;
+            var ahead = renderer.LoadTexture(file)!.Value;
+            Assert.Equal((lone.Width, lone.Height), (ahead.Width, ahead.Height));
+            Assert.Equal(held + own / 4, renderer.TextureBytes);
+            Assert.Equal(0, renderer.PrefetchedCount);
+        }
+
         // a large picture stretched to another shape is drawn from a copy of that size, which looks the same; one
         // drawn no longer is let go after a while
         var panel = renderer.LoadTexture(System.IO.Path.Combine(GameRun.RepoRoot, "assets", "Images/UI/button_pressed.png"))!.Value;

@@ -33,6 +33,8 @@ internal sealed class TextureStore : IDisposable
         public Texture2D? Grey { get; set; }
         public string? Path { get; } = path;
         public int Users { get; set; } = 1;
+        /// <summary>Its file could not be read again for its levels.</summary>
+        public bool Unreadable { get; set; }
     }
 
     public TextureStore(GraphicsDevice device) => this.device = device;
@@ -112,18 +114,23 @@ internal sealed class TextureStore : IDisposable
             return texture;
         }
         // a picture from a file is read again (in bands, as a load does); one made from an image is read back
-        Texture2D full;
-        if (entry.Path is { } file && TryLoad(file) is { } again && (again.Width, again.Height) == (entry.Width, entry.Height))
+        Texture2D? full = null;
+        if (entry.Path is { } file && !entry.Unreadable)
         {
-            full = again;
+            var again = TryLoad(file);
+            if (again != null && (again.Width, again.Height) == (entry.Width, entry.Height)) full = again;
+            else again?.Dispose();
         }
-        else if (entry.Shrink == 1)
+        if (full == null && entry.Shrink == 1)
         {
             full = Reread(texture, pixels => MipChain.Upload(device, pixels, texture.Width, texture.Height));
         }
-        else
+        if (full == null)
         {
-            return texture; // its file is gone: the halved picture stays as it is
+            // its file is gone or changed: the halved picture stays as it is, and is not read for again
+            if (!entry.Unreadable) Log.Warning($"picture '{entry.Path}' cannot be read again; it is drawn from its halved level");
+            entry.Unreadable = true;
+            return texture;
         }
         full.Name = texture.Name;
         entry.Texture = full;

@@ -420,6 +420,19 @@ public class MonoGameRendererTests
         Assert.True(wantSmaller.Pixels.AsSpan().SequenceEqual(gotSmaller.Pixels), "a halved picture drawn smaller looks different");
         Assert.Equal(before + chain, renderer.TextureBytes);
 
+        // a halved picture whose file is gone stays halved when drawn smaller, and is still drawn
+        string gone = System.IO.Path.Combine(dir, "bear-gone.png");
+        File.Copy(bear, gone);
+        renderer.Render(List(half));
+        var orphan = renderer.LoadTexture(gone)!.Value;
+        File.Delete(gone);
+        long kept = renderer.TextureBytes;
+        var drawnSmall = Shot(half, Drawn(orphan, 0.3f));
+        Shot(half, Drawn(orphan, 0.3f));
+        Assert.Equal(kept, renderer.TextureBytes);
+        Assert.NotEqual(Pixel(Shot(half), 40, 30), Pixel(drawnSmall, 40, 30));
+        renderer.ReleaseTexture(orphan.Id);
+
         // read ahead, a picture keeps only the level the canvas's scale called for; loaded after the scale changed,
         // it is read again with the levels called for now
         foreach (var (readAt, loadAt, name) in new[] { (half, half, "ahead-same.png"), (full, half, "ahead-changed.png") })

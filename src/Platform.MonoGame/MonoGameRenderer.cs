@@ -128,19 +128,19 @@ public sealed class MonoGameRenderer : IRenderer, IDisposable
     {
         foreach (var c in commands)
         {
-            if (c.Kind != DrawKind.Quad || c.TextureId == 0) continue;
+            if (!StretchedCopies.Candidate(c, bounds)) continue;
             var area = c.Clip is { } r ? Rectangle.Intersect(DrawPlanner.ToRectangle(r, bounds), canvas) : canvas;
             if (area.Width <= 0 || area.Height <= 0 || planner.QuadState(c, area, bounds) is not { } state) continue;
             if (!store.TryGet(c.TextureId, out var entry)) continue;
             var source = DrawPlanner.SourceOf(c, entry);
-            if (StretchedCopies.Wanted(c, source, state.Item2, bounds)) yield return (entry.Texture, source, c, state.Item2);
+            if (StretchedCopies.Wanted(c, source, state.Item2)) yield return (entry.Texture, source, c, state.Item2);
         }
     }
 
     /// <summary>The copy a quad is drawn from this frame, if it has one.</summary>
-    private Texture2D? CopyFor(in DrawCommand c, SamplerState sampler)
+    private Texture2D? CopyFor(in DrawCommand c, SamplerState sampler, Rectangle bounds)
     {
-        if (c.Kind != DrawKind.Quad || c.TextureId == 0 || c.Grey || !store.TryGet(c.TextureId, out var entry)) return null;
+        if (copies.Count == 0 || !StretchedCopies.Candidate(c, bounds) || !store.TryGet(c.TextureId, out var entry)) return null;
         return copies.TryGet(entry.Texture, DrawPlanner.SourceOf(c, entry), c, sampler, out var copy) ? copy : null;
     }
 
@@ -196,7 +196,7 @@ public sealed class MonoGameRenderer : IRenderer, IDisposable
                 else if (renderer.planner.QuadState(c, area, bounds) is { } state)
                 {
                     (b, s) = state;
-                    copy = renderer.CopyFor(c, s);
+                    copy = renderer.CopyFor(c, s, bounds);
                     if (copy != null) s = SamplerState.PointClamp;
                 }
                 else

@@ -38,15 +38,16 @@ internal sealed class StretchedCopies : IDisposable
     /// <summary>Copies held now.</summary>
     public int Count => copies.Count;
 
-    /// <summary>Whether a quad with this texture, part and sampling is worth a copy: large, upright, on whole pixels, stretched.</summary>
-    public static bool Wanted(in DrawCommand c, Rectangle source, SamplerState sampler, Rectangle bounds)
-    {
-        if (c.Kind != DrawKind.Quad || c.TextureId == 0 || c.Grey || c.Rotation != 0f) return false;
-        if (sampler == SamplerState.PointClamp || sampler.Filter == TextureFilter.Point) return false; // texel for texel already
-        if (!Whole(c.Position.X) || !Whole(c.Position.Y) || !Whole(c.Size.X) || !Whole(c.Size.Y)) return false;
-        if (c.Size.X * c.Size.Y * 16 < (long)bounds.Width * bounds.Height) return false;
-        return (int)MathF.Round(c.Size.X) != source.Width || (int)MathF.Round(c.Size.Y) != source.Height;
-    }
+    /// <summary>Whether a quad could be drawn from a copy at all: a picture, large, upright, on whole pixels. Cheap; asked first.</summary>
+    public static bool Candidate(in DrawCommand c, Rectangle bounds) =>
+        c.Kind == DrawKind.Quad && c.TextureId != 0 && !c.Grey && c.Rotation == 0f
+        && Whole(c.Position.X) && Whole(c.Position.Y) && Whole(c.Size.X) && Whole(c.Size.Y)
+        && c.Size.X * c.Size.Y * 16 >= (long)bounds.Width * bounds.Height;
+
+    /// <summary>Whether a <see cref="Candidate"/> drawn from this part with this sampling is stretched, and so worth a copy.</summary>
+    public static bool Wanted(in DrawCommand c, Rectangle source, SamplerState sampler) =>
+        sampler.Filter != TextureFilter.Point // texel for texel already
+        && ((int)MathF.Round(c.Size.X) != source.Width || (int)MathF.Round(c.Size.Y) != source.Height);
 
     /// <summary>
     /// Makes the copies the list will draw that are not made yet; before the frame's first draw, as it switches the

@@ -73,7 +73,7 @@ internal sealed class TextureStore : IDisposable
                 ? decoded.Upload(device, LoadAs)
                 : MipChain.Load(device, key, LoadAs);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or PngFormatException or InvalidOperationException or ArgumentException or NotSupportedException)
+        catch (Exception e) when (CannotRead(e))
         {
             Log.Error($"picture '{filePath}' cannot be loaded: {e.Message}");
             return null;
@@ -144,13 +144,17 @@ internal sealed class TextureStore : IDisposable
         return full;
     }
 
+    /// <summary>The ways reading a picture file into a texture fails (a missing, locked or broken file, a size the device refuses).</summary>
+    private static bool CannotRead(Exception e) =>
+        e is IOException or UnauthorizedAccessException or PngFormatException or InvalidOperationException or ArgumentException or NotSupportedException;
+
     private Texture2D? TryLoad(string file)
     {
         try
         {
             return MipChain.Load(device, file);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or PngFormatException or InvalidOperationException or ArgumentException or NotSupportedException)
+        catch (Exception e) when (CannotRead(e))
         {
             return null;
         }

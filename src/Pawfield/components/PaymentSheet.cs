@@ -30,7 +30,7 @@ public class PaymentSheet : Component
     public Label nameText = null!;
     public Label priceText = null!;
 
-    /// <summary>The sheet's panel and buttons, read ahead as it is built and taken when it first opens.</summary>
+    /// <summary>The sheet's panel and buttons, loaded when it first opens.</summary>
     public readonly DeferredPictures pictures = new();
 
     private Action<bool>? decide;

@@ -36,7 +36,7 @@ public class ReviewSheet : Component
     public GameObject buttons = null!;
     public readonly List<Label> stars = new();
 
-    /// <summary>The sheet's panel and buttons, read ahead as it is built and taken when it first opens.</summary>
+    /// <summary>The sheet's panel and buttons, loaded when it first opens.</summary>
     public readonly DeferredPictures pictures = new();
 
     private Action? done;

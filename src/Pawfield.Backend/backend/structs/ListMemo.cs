@@ -7,9 +7,13 @@ namespace Pawfield.Backend.Structs;
 /// the one after it are tried, so a record added or taken costs only itself.
 /// </summary>
 /// <param name="keep">Every value of the record that its JSON is written from.</param>
-/// <param name="same">Whether the record holds exactly the kept values.</param>
-internal sealed class ListMemo<T, TKept>(Func<T, TKept> keep, Func<T, TKept, bool> same, Action<Utf8TextWriter, T> write)
+/// <param name="write">Writes the record's JSON.</param>
+/// <param name="same">Whether the record holds exactly the kept values; by default its kept values are compared,
+/// which a record whose values need an allocation to keep can do without.</param>
+internal sealed class ListMemo<T, TKept>(Func<T, TKept> keep, Action<Utf8TextWriter, T> write, Func<T, TKept, bool>? same = null)
 {
+    private readonly Func<T, TKept, bool> same = same ?? ((r, k) => EqualityComparer<TKept>.Default.Equals(keep(r), k));
+
     private TKept[] kept = [];
     private int[] starts = [];
     private int[] ends = [];

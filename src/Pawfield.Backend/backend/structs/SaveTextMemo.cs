@@ -23,26 +23,18 @@ internal sealed class SaveTextMemo
     private readonly Platform.StoreFormOffer offer = new();
 
     public readonly ListMemo<Present, (int, int, string, int, int)> Presents = new(
-        r => (r.PresentId, r.CardId, r.CardName, r.ItemId, r.Quantity),
-        (r, k) => k == (r.PresentId, r.CardId, r.CardName, r.ItemId, r.Quantity),
-        DbJsonWriter.WritePresent);
+        r => (r.PresentId, r.CardId, r.CardName, r.ItemId, r.Quantity), DbJsonWriter.WritePresent);
 
     public readonly ListMemo<Souvenir, (int, int, int, int, string)> Souvenirs = new(
-        r => (r.ItemId, r.Category, r.GroupId, r.CardId, r.CardName),
-        (r, k) => k == (r.ItemId, r.Category, r.GroupId, r.CardId, r.CardName),
-        DbJsonWriter.WriteSouvenir);
+        r => (r.ItemId, r.Category, r.GroupId, r.CardId, r.CardName), DbJsonWriter.WriteSouvenir);
 
     public readonly ListMemo<Card, (int, int)> Cards = new(
-        r => (r.CardId, r.Visits),
-        (r, k) => k == (r.CardId, r.Visits),
-        DbJsonWriter.WriteCard);
+        r => (r.CardId, r.Visits), DbJsonWriter.WriteCard);
 
     public readonly ListMemo<Item, (int, int, int)> Items = new(
-        r => (r.ItemId, r.Quantity, r.Equiped),
-        (r, k) => k == (r.ItemId, r.Quantity, r.Equiped),
-        DbJsonWriter.WriteItem);
+        r => (r.ItemId, r.Quantity, r.Equiped), DbJsonWriter.WriteItem);
 
-    public readonly ListMemo<Photo, KeptPhoto> Photos = new(KeptPhoto.Of, KeptPhoto.Holds, DbJsonWriter.WritePhoto);
+    public readonly ListMemo<Photo, KeptPhoto> Photos = new(KeptPhoto.Of, DbJsonWriter.WritePhoto, KeptPhoto.Holds);
 
     /// <summary>A photo's values with those of each of its stamps.</summary>
     internal readonly record struct KeptPhoto(int PhotoId, int GroupId, string Filename, int FrameId, (int, int, int, int, int, int)[] Stamps)

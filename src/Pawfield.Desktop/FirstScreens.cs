@@ -23,8 +23,16 @@ public static class FirstScreens
         public void FocusChanged(bool focused) => Engine.Instance?.OnApplicationPause(!focused);
     }
 
-    /// <summary>True once the screen is the current one and has finished coming in.</summary>
-    public static bool IsShown(string name) => !ViewService.Instance.IsBusy && ViewService.Instance.CurrentViewName == name;
+    /// <summary>
+    /// True once the screen is the current one, has finished coming in, and no page on it is still being fetched
+    /// (on a busy machine the news page could be shot still loading, or already failed).
+    /// </summary>
+    public static bool IsShown(string name) =>
+        !ViewService.Instance.IsBusy && ViewService.Instance.CurrentViewName == name && !PageLoading();
+
+    private static bool PageLoading() =>
+        Runtime.Current.Scenes.LoadedScenes.Any(scene => scene.Roots.Any(root =>
+            root.GetComponentsInChildren<PageView>().Any(page => page.State == PageViewState.Loading)));
 
     /// <summary>The screens the game has: each screen's scene class has a Name constant and a Build(Scene) method.</summary>
     public static IReadOnlyDictionary<string, SceneBuilder> Screens => GameScreens.Screens;
